@@ -1,0 +1,232 @@
+namespace Platform;
+
+/// <summary>What a host draws with at frame step 7. The headless host draws nothing.</summary>
+public interface IFrameRenderer
+{
+    void Render(Engine engine);
+}
+
+/// <summary>
+/// The engine: the scene, the clocks, input, sequences and the frame. One engine runs at a time
+/// (<see cref="Current"/>); hosts create it and call <see cref="Frame"/> once per frame.
+/// </summary>
+public sealed class Engine
+{
+    private static Engine? current;
+    private readonly List<EngineObject> destroyQueue = [];
+    private readonly List<(EngineObject Target, double At)> timedDestroys = [];
+    private readonly List<ResourceRequest> resourceRequests = [];
+    private string? pendingScene;
+
+    public Engine(int screenWidth = 1080, int screenHeight = 1920, int seed = 0)
+    {
+        SetScreenSize(screenWidth, screenHeight);
+        Random = new System.Random(seed);
+        Lifecycle = new Lifecycle(this);
+        Sequences = new SequenceRunner(this);
+    }
+
+    /// <summary>The running engine.</summary>
+    public static Engine Current => current ?? throw new InvalidOperationException("no engine is running: start a host first");
+
+    public static Engine? CurrentOrNull => current;
+
+    public SceneGraph Scene { get; } = new();
+
+    public TimeState Time { get; } = new();
+
+    public InputState Input { get; } = new();
+
+    public int ScreenWidth { get; private set; }
+
+    public int ScreenHeight { get; private set; }
+
+    public string ActiveSceneName { get; private set; } = string.Empty;
+
+    public bool QuitRequested { get; private set; }
+
+    public IFrameRenderer? Renderer { get; set; }
+
+    public NetworkReachability? ReachabilityOverride { get; set; }
+
+    /// <summary>Behaviours the engine knows, including ones not yet started.</summary>
+    public int BehaviourCount => Lifecycle.Count;
+
+    public int SequenceCount => Sequences.Count;
+
+    internal System.Random Random { get; set; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal SequenceRunner Sequences { get; }
+
+    /// <summary>Makes this engine the current one.</summary>
+    public void MakeCurrent() => current = this;
+
+    /// <summary>Stops being the current engine (when the host shuts down).</summary>
+    public void Release()
+    {
+        if (current == this)
+        {
+            current = null;
+        }
+    }
+
+    public void SetScreenSize(int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), $"screen size {width} x {height} must be positive");
+        }
+
+        ScreenWidth = width;
+        ScreenHeight = height;
+    }
+
+    /// <summary>Builds <paramref name="build"/> as one unit: behaviours made inside wake up together at the end.</summary>
+    public void Build(Action build)
+    {
+        Lifecycle.BeginBuild();
+        try
+        {
+            build();
+        }
+        finally
+        {
+            Lifecycle.EndBuild();
+        }
+    }
+
+    /// <summary>Loads a scene at once (hosts use it for the first scene).</summary>
+    public void LoadSceneNow(string name)
+    {
+        if (!SceneManager.Exists(name))
+        {
+            throw new ArgumentException($"scene '{name}' is not registered", nameof(name));
+        }
+
+        pendingScene = null;
+        foreach (var root in Scene.TakeUnloadable())
+        {
+            EngineObject.DestroyImmediate(root);
+        }
+
+        destroyQueue.Clear();
+        timedDestroys.RemoveAll(static d => d.Target.IsDestroyed);
+        ActiveSceneName = name;
+        Time.MarkSceneLoaded();
+        Build(SceneManager.BuilderOf(name));
+    }
+
+    /// <summary>
+    /// One frame:
+    /// 1. time advances, input is polled, finished resource loads complete;
+    /// 3. Start for behaviours enabled since the last frame, then Update;
+    /// 4. sequences waiting for the next frame or for seconds resume;
+    /// 6. LateUpdate;
+    /// 7. render, then the immediate-mode overlay;
+    /// 8. sequences waiting for the end of the frame resume;
+    /// 9. deferred destruction, then a requested scene load.
+    /// </summary>
+    public void Frame(double realSeconds)
+    {
+        // 1.
+        Time.Advance(realSeconds);
+        Input.Poll();
+        CompleteResourceRequests();
+
+        // 3.
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdates();
+
+        // 4.
+        Sequences.ResumeFrameWaits();
+
+        // 6.
+        Lifecycle.RunLateUpdates();
+
+        // 7.
+        RenderFrame();
+        Lifecycle.RunOnGui();
+
+        // 8.
+        Sequences.ResumeEndOfFrame();
+
+        // 9.
+        DestroyQueued();
+        Lifecycle.Compact();
+        Sequences.Compact();
+        if (pendingScene is { } scene)
+        {
+            LoadSceneNow(scene);
+        }
+    }
+
+    internal void QueueDestroy(EngineObject obj)
+    {
+        if (!destroyQueue.Contains(obj))
+        {
+            destroyQueue.Add(obj);
+        }
+    }
+
+    internal void QueueDestroy(EngineObject obj, float delay) => timedDestroys.Add((obj, Time.GameTimeExact + delay));
+
+    internal void RequestSceneLoad(string name) => pendingScene = name;
+
+    internal void RequestQuit() => QuitRequested = true;
+
+    internal void QueueResourceRequest(ResourceRequest request) => resourceRequests.Add(request);
+
+    private void RenderFrame()
+    {
+        if (Renderer is null)
+        {
+            return;
+        }
+
+        try
+        {
+            Renderer.Render(this);
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, $"rendering frame {Time.FrameCount}");
+        }
+    }
+
+    private void CompleteResourceRequests()
+    {
+        if (resourceRequests.Count == 0)
+        {
+            return;
+        }
+
+        var requests = resourceRequests.ToArray();
+        resourceRequests.Clear();
+        foreach (var request in requests)
+        {
+            Resources.Complete(request);
+        }
+    }
+
+    private void DestroyQueued()
+    {
+        for (var i = timedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (timedDestroys[i].At <= Time.GameTimeExact)
+            {
+                QueueDestroy(timedDestroys[i].Target);
+                timedDestroys.RemoveAt(i);
+            }
+        }
+
+        // Destroying can queue more (an OnDestroy that destroys another object); those go too.
+        for (var i = 0; i < destroyQueue.Count; i++)
+        {
+            EngineObject.DestroyImmediate(destroyQueue[i]);
+        }
+
+        destroyQueue.Clear();
+    }
+}

@@ -1,0 +1,138 @@
+namespace Platform;
+
+/// <summary>A resource that builds a fresh copy of a scene object on every instantiation.</summary>
+public sealed class Prefab : EngineObject
+{
+    private readonly Func<Transform?, SceneObject> build;
+
+    public Prefab(string name, Func<Transform?, SceneObject> build)
+        : base(name) => this.build = build;
+
+    /// <summary>
+    /// Builds a copy under <paramref name="parent"/>. Its behaviours wake up when the whole copy
+    /// is built, so the builder can wire them first.
+    /// </summary>
+    public SceneObject Instantiate(Transform? parent = null)
+    {
+        var lifecycle = Engine.Current.Lifecycle;
+        lifecycle.BeginBuild();
+        try
+        {
+            return build(parent);
+        }
+        finally
+        {
+            lifecycle.EndBuild();
+        }
+    }
+}
+
+/// <summary>A file shipped with the game, read as bytes or text.</summary>
+public sealed class TextAsset(string name, byte[] bytes) : EngineObject(name)
+{
+    public byte[] Bytes { get; } = bytes;
+
+    public string Text => System.Text.Encoding.UTF8.GetString(Bytes);
+}
+
+/// <summary>An asynchronous resource load, polled for completion.</summary>
+public sealed class ResourceRequest
+{
+    internal ResourceRequest(string path) => Path = path;
+
+    public string Path { get; }
+
+    public bool IsDone { get; internal set; }
+
+    /// <summary>The loaded resource once done, or null when there is none under the path.</summary>
+    public EngineObject? Asset { get; internal set; }
+}
+
+/// <summary>
+/// Resources by name: prefabs registered in code and files under content/Resources (found by
+/// their path without extension). Names are relative and never leave that folder.
+/// </summary>
+public static class Resources
+{
+    private static readonly Dictionary<string, Prefab> Prefabs = new(StringComparer.Ordinal);
+
+    public static string Folder => System.IO.Path.Combine(AppFolders.Content, "Resources");
+
+    public static void Register(string name, Func<Transform?, SceneObject> build) => Prefabs[name] = new Prefab(name, build);
+
+    /// <summary>The prefab or content file under <paramref name="path"/>, or null.</summary>
+    public static EngineObject? Load(string path)
+    {
+        if (Prefabs.TryGetValue(path, out var prefab))
+        {
+            return prefab;
+        }
+
+        return LoadFile(path);
+    }
+
+    public static T? Load<T>(string path)
+        where T : EngineObject => Load(path) as T;
+
+    /// <summary>Starts a load that completes at the start of the next frame.</summary>
+    public static ResourceRequest LoadAsync(string path)
+    {
+        var request = new ResourceRequest(path);
+        Engine.Current.QueueResourceRequest(request);
+        return request;
+    }
+
+    /// <summary>Builds a fresh copy of a prefab; null (with an error in the log) when there is none of that name.</summary>
+    public static SceneObject? Instantiate(string name, Transform? parent = null)
+    {
+        if (!Prefabs.TryGetValue(name, out var prefab))
+        {
+            Log.Error($"no prefab named '{name}'");
+            return null;
+        }
+
+        return prefab.Instantiate(parent);
+    }
+
+    /// <summary>Releases a loaded file.</summary>
+    public static void UnloadAsset(EngineObject? asset)
+    {
+        if (asset is TextAsset)
+        {
+            EngineObject.DestroyImmediate(asset);
+        }
+    }
+
+    internal static void Complete(ResourceRequest request)
+    {
+        request.Asset = Load(request.Path);
+        request.IsDone = true;
+    }
+
+    private static TextAsset? LoadFile(string path)
+    {
+        if (string.IsNullOrEmpty(path) || System.IO.Path.IsPathRooted(path) || path.Split('/', '\\').Contains(".."))
+        {
+            return null;
+        }
+
+        var folder = Folder;
+        var baseName = System.IO.Path.Combine(folder, path);
+        var directory = System.IO.Path.GetDirectoryName(baseName);
+        if (directory is null || !Directory.Exists(directory))
+        {
+            return null;
+        }
+
+        var stem = System.IO.Path.GetFileName(baseName);
+        foreach (var file in Directory.EnumerateFiles(directory))
+        {
+            if (System.IO.Path.GetFileNameWithoutExtension(file) == stem)
+            {
+                return new TextAsset(path, File.ReadAllBytes(file));
+            }
+        }
+
+        return null;
+    }
+}

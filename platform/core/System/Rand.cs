@@ -1,0 +1,44 @@
+namespace Platform;
+
+/// <summary>The engine's random numbers: seeded, so that a headless run repeats itself exactly.</summary>
+public static class Rand
+{
+    private static System.Random State => Engine.Current.Random;
+
+    public static void InitState(int seed) => Engine.Current.Random = new System.Random(seed);
+
+    /// <summary>A whole number from <paramref name="minInclusive"/> up to, not including, <paramref name="maxExclusive"/>; min when the range is empty.</summary>
+    public static int Range(int minInclusive, int maxExclusive) =>
+        maxExclusive <= minInclusive ? minInclusive : State.Next(minInclusive, maxExclusive);
+
+    /// <summary>A number from <paramref name="min"/> to <paramref name="max"/>, both included.</summary>
+    public static float Range(float min, float max) => min + ((max - min) * Value);
+
+    /// <summary>A number from 0 to 1, both included.</summary>
+    public static float Value => (float)(State.Next(0, 16777217) / 16777216.0);
+
+    public static System.Numerics.Vector2 InsideUnitCircle
+    {
+        get
+        {
+            var angle = Range(0f, MathF.PI * 2);
+            var radius = MathF.Sqrt(Value);
+            return new System.Numerics.Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
+        }
+    }
+
+    public static System.Numerics.Vector3 InsideUnitSphere
+    {
+        get
+        {
+            while (true)
+            {
+                var v = new System.Numerics.Vector3(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
+                if (v.LengthSquared() <= 1f)
+                {
+                    return v;
+                }
+            }
+        }
+    }
+}
