@@ -105,6 +105,9 @@ public class Transform : Component
         return Parent is null ? p : Parent.TransformPoint(p);
     }
 
+    /// <summary>A point from this transform's rotated, translated frame to world space, ignoring scale.</summary>
+    public Vector3 TransformPointUnscaled(Vector3 point) => Vector3.Transform(point, Rotation) + Position;
+
     public Vector3 InverseTransformPoint(Vector3 point)
     {
         var p = Parent is null ? point : Parent.InverseTransformPoint(point);

@@ -1,0 +1,56 @@
+using Platform;
+
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
+
+namespace TestKit;
+
+/// <summary>
+/// A fresh headless engine per test, with settings, saved files and the log pointed at a
+/// temporary BRICKSLIDE_HOME that is removed afterwards. The engine and the settings are
+/// process-wide, so tests that use them never run in parallel.
+/// </summary>
+public abstract class EngineTest : IDisposable
+{
+    private readonly string? previousHome;
+
+    protected EngineTest(HeadlessOptions? options = null)
+    {
+        previousHome = Environment.GetEnvironmentVariable("BRICKSLIDE_HOME");
+        Home = Directory.CreateTempSubdirectory("brickslide-test-").FullName;
+        Environment.SetEnvironmentVariable("BRICKSLIDE_HOME", Home);
+        Log.WriteToStandardError = false;
+        LogCapture = Log.Capture();
+        Host = new HeadlessHost(options);
+    }
+
+    protected string Home { get; }
+
+    protected HeadlessHost Host { get; }
+
+    protected LogCapture LogCapture { get; }
+
+    /// <summary>Registers a scene made by <paramref name="build"/> under a name unique to this test, and loads it.</summary>
+    protected void LoadScene(Action build)
+    {
+        var name = $"{GetType().Name}-{Guid.NewGuid():N}";
+        SceneManager.Register(name, build);
+        Host.LoadScene(name);
+    }
+
+    public virtual void Dispose()
+    {
+        Host.Dispose();
+        LogCapture.Dispose();
+        Settings.Reload();
+        Environment.SetEnvironmentVariable("BRICKSLIDE_HOME", previousHome);
+        try
+        {
+            Directory.Delete(Home, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+
+        GC.SuppressFinalize(this);
+    }
+}
