@@ -65,16 +65,36 @@ internal sealed class SequenceRunner(Engine engine)
         if (!s.Running)
         {
             DisposeAll(s);
+            ResumeWaitersOf(s);
         }
     }
 
     public void StopAll(Behaviour owner)
     {
+        // All of the owner's sequences end first, so none of them is woken by another's end.
+        var any = false;
         foreach (var s in running)
         {
             if (s.Owner == owner && !s.IsDone)
             {
-                Stop(s);
+                s.IsDone = true;
+                any = true;
+            }
+        }
+
+        if (!any)
+        {
+            return;
+        }
+
+        removedAny = true;
+        for (var i = 0; i < running.Count; i++)
+        {
+            var s = running[i];
+            if (s.Owner == owner && s.Stack.Count > 0 && !s.Running)
+            {
+                DisposeAll(s);
+                ResumeWaitersOf(s);
             }
         }
     }
@@ -172,6 +192,20 @@ internal sealed class SequenceRunner(Engine engine)
             if (s.IsDone)
             {
                 DisposeAll(s);
+                ResumeWaitersOf(s);
+            }
+        }
+    }
+
+    /// <summary>A sequence that waits for another goes on in the same frame the other ends.</summary>
+    private void ResumeWaitersOf(Sequence ended)
+    {
+        for (var i = 0; i < running.Count; i++)
+        {
+            var w = running[i];
+            if (!w.IsDone && !w.Running && w.Wait == WaitKind.Sequence && w.WaitingOn == ended)
+            {
+                Advance(w);
             }
         }
     }
