@@ -138,6 +138,26 @@ public sealed class Texture2D : Texture
         }
     }
 
+    /// <summary>
+    /// Copies an area of <see cref="RenderTexture.Active"/> (the last presented frame when none is
+    /// active) to this texture at (destX, destY). Both areas must lie inside their textures.
+    /// </summary>
+    public void ReadPixels(Rect source, int destX, int destY, bool recalculateMipMaps = true)
+    {
+        CheckReadable();
+        var active = RenderTexture.Active;
+        var (sourceWidth, sourceHeight) = active is null ? (Screen.Width, Screen.Height) : (active.Width, active.Height);
+        var (x, y, w, h) = ((int)source.x, (int)source.y, (int)source.width, (int)source.height);
+        if (x < 0 || y < 0 || w < 0 || h < 0 || x + w > sourceWidth || y + h > sourceHeight)
+        {
+            var what = active is null ? "the screen" : $"render texture '{active.Name}'";
+            throw new ArgumentOutOfRangeException(nameof(source), $"ReadPixels: area {source} does not lie inside {what} of {sourceWidth} x {sourceHeight}");
+        }
+
+        CheckBlock(destX, destY, w, h);
+        SetPixels(destX, destY, w, h, RenderBackend.Current.ReadPixels(active, x, y, w, h));
+    }
+
     /// <summary>Changes the size (and format); the pixels become transparent black.</summary>
     public bool Reinitialize(int newWidth, int newHeight, TextureFormat format, bool hasMipMap)
     {
