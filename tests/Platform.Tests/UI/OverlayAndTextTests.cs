@@ -22,17 +22,17 @@ public sealed class OverlayAndTextTests : EngineTest
 
         Host.Step();
         label.Style.TextColor = Color.Red;
-        var first = Assert.Single(Host.Engine.Overlay.Labels);
+        var first = Assert.Single(Host.OverlayLabels);
         Assert.Equal(new GuiLabel(new Rect(0, 0, 1080, 38), "frame 1", 38, TextAnchor.UpperLeft, new Color(0, 0, 0.5f, 1), false), first);
 
         Host.Step();
-        var second = Assert.Single(Host.Engine.Overlay.Labels);
+        var second = Assert.Single(Host.OverlayLabels);
         Assert.Equal("frame 2", second.Text);
         Assert.Equal(Color.Red, second.TextColor);
 
         label.Enabled = false;
         Host.Step();
-        Assert.Empty(Host.Engine.Overlay.Labels);
+        Assert.Empty(Host.OverlayLabels);
     }
 
     [Fact]

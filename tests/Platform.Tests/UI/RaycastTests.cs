@@ -35,6 +35,46 @@ public sealed class RaycastTests : EngineTest
         Assert.Null(HitAt(100, 100));
     }
 
+    [Fact]
+    public void TheDrawOrderListsEnabledGraphicsOfActiveObjectsParentsFirst()
+    {
+        Canvas canvas = null!;
+        Image hidden = null!;
+        LoadScene(() =>
+        {
+            canvas = UiBuilder.ScreenCanvas();
+            var first = UiBuilder.Image(canvas.Transform, "first", 0, 0, 400, 400);
+            UiBuilder.Image(first.Transform, "child", 50, 50, 100, 100);
+            hidden = UiBuilder.Image(canvas.Transform, "hidden", 0, 0, 10, 10);
+            UiBuilder.Image(hidden.Transform, "under hidden", 0, 0, 10, 10);
+            SceneObject.CreateUI("label", canvas.Transform).AddComponent<Text>();
+        });
+
+        var graphics = new List<Graphic>();
+        hidden.SceneObject.SetActive(false);
+        canvas.GetGraphicsInDrawOrder(graphics);
+        Assert.Equal(["first", "child", "label"], graphics.Select(g => g.Name));
+
+        hidden.SceneObject.SetActive(true);
+        hidden.Enabled = false;
+        canvas.GetGraphicsInDrawOrder(graphics);
+        Assert.Equal(["first", "child", "under hidden", "label"], graphics.Select(g => g.Name));
+    }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(1f, 0f)]
+    public void AnElementScaledFlatCannotBeHit(float scaleX, float scaleY)
+    {
+        Image image = null!;
+        LoadScene(() => image = UiBuilder.Image(UiBuilder.ScreenCanvas().Transform, "flat", 0, 0, 400, 400));
+        image.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        image.Transform.LocalScale = new Vector3(scaleX, scaleY, 1);
+
+        Assert.Null(HitAt(200, 200));
+        Assert.Null(HitAt(5, 5));
+    }
+
     [Theory]
     [InlineData(0, 0, "later")]
     [InlineData(5, 0, "earlier")]
