@@ -64,6 +64,8 @@ public sealed class Engine
 
     internal TweenRunner TweenRunner { get; } = new();
 
+    internal AnimationRunner AnimationRunner { get; } = new();
+
     /// <summary>Makes this engine the current one.</summary>
     public void MakeCurrent() => current = this;
 
@@ -153,6 +155,7 @@ public sealed class Engine
 
         // 5.
         TweenRunner.Advance(Time.DeltaTime);
+        AnimationRunner.Sample(Time.DeltaTime);
 
         // 6.
         Lifecycle.RunLateUpdates();
