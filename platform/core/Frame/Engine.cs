@@ -123,6 +123,7 @@ public sealed class Engine
     /// 1. time advances, input is polled, finished resource loads complete;
     /// 3. Start for behaviours enabled since the last frame, then Update;
     /// 4. sequences waiting for the next frame or for seconds resume;
+    /// 5. particles advance;
     /// 6. LateUpdate;
     /// 7. render, then the immediate-mode overlay;
     /// 8. sequences waiting for the end of the frame resume;
@@ -141,6 +142,9 @@ public sealed class Engine
 
         // 4.
         Sequences.ResumeFrameWaits();
+
+        // 5.
+        ParticleBurst.AdvanceAll(Time.DeltaTime);
 
         // 6.
         Lifecycle.RunLateUpdates();
