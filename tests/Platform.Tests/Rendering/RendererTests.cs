@@ -144,4 +144,33 @@ public sealed class RendererTests : EngineTest
         Assert.Equal(new Rect(0, 0, 0.5f, 1), r.Sprite.TextureRect);
         Assert.Throws<ArgumentOutOfRangeException>(() => Sprite.Create(tex, new Rect(40, 0, 32, 32), default));
     }
+
+    [Fact]
+    public void PrimitivesShareTheirMeshAndTheDefaultMaterial()
+    {
+        var a = Primitives.Create(PrimitiveType.Cube);
+        var b = Primitives.Create(PrimitiveType.Cube, "other", a.Transform);
+
+        Assert.Equal("Cube", a.Name);
+        Assert.Same(a.Transform, b.Transform.Parent);
+        Assert.Same(a.GetComponent<MeshFilter>()!.SharedMesh, b.GetComponent<MeshFilter>()!.SharedMesh);
+        Assert.Equal(24, a.GetComponent<MeshFilter>()!.SharedMesh!.VertexCount);
+        Assert.Same(Primitives.DefaultMaterial, b.GetComponent<MeshRenderer>()!.SharedMaterial);
+        Assert.Equal("Standard", Primitives.DefaultMaterial.Shader.Name);
+        Assert.Same(a.GetComponent<MeshFilter>(), a.GetComponent<MeshRenderer>()!.MeshFilter);
+        Assert.Contains("no built-in Capsule mesh", Assert.Throws<ArgumentOutOfRangeException>(() => Primitives.Create(PrimitiveType.Capsule)).Message);
+    }
+
+    [Fact]
+    public void SharedSolidTexturesAreMadeAgainAfterBeingDestroyed()
+    {
+        var white = Texture2D.WhiteTexture;
+        Assert.Same(white, Texture2D.WhiteTexture);
+        Assert.Equal(Color.White, white.GetPixel(3, 3));
+        Assert.Equal(Color.Black, Texture2D.BlackTexture.GetPixel(0, 0));
+
+        EngineObject.DestroyImmediate(white);
+        Assert.NotSame(white, Texture2D.WhiteTexture);
+        Assert.False(Texture2D.WhiteTexture.IsDestroyed);
+    }
 }
