@@ -126,6 +126,7 @@ public sealed class Engine
     /// 2. physics: trigger and collision contacts that began or ended since the last frame;
     /// 3. Start for behaviours enabled since the last frame, then Update;
     /// 4. sequences waiting for the next frame or for seconds resume;
+    /// 5. particles advance;
     /// 6. LateUpdate;
     /// 7. render, then the immediate-mode overlay;
     /// 8. sequences waiting for the end of the frame resume;
@@ -147,6 +148,9 @@ public sealed class Engine
 
         // 4.
         Sequences.ResumeFrameWaits();
+
+        // 5.
+        ParticleBurst.AdvanceAll(Time.DeltaTime);
 
         // 6.
         Lifecycle.RunLateUpdates();
