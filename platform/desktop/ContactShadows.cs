@@ -1,19 +1,20 @@
 using System.Numerics;
 using Raylib_cs;
+using RlTexture = Raylib_cs.Texture2D;
 
 namespace Platform.Desktop;
 
 /// <summary>
 /// Soft dark discs on the surface under each object, so bricks and balls read as standing on or
 /// floating above the board when seen from above. A disc sits on the top of whatever is under
-/// the object's centre (else at the object's own bottom); it spreads, fades and drifts away from
+/// the object's centre; it spreads, fades and drifts away from
 /// the light as the object rises.
 /// </summary>
 internal sealed class ContactShadows : IDisposable
 {
     private const float Lift = 0.004f;
     private const float BaseOpacity = 0.42f;
-    private readonly Texture2D disc;
+    private readonly RlTexture disc;
 
     public ContactShadows()
     {
@@ -23,8 +24,8 @@ internal sealed class ContactShadows : IDisposable
         Raylib.SetTextureFilter(disc, TextureFilter.Bilinear);
     }
 
-    /// <summary>The height of the surface under <paramref name="caster"/> among <paramref name="all"/>.</summary>
-    public static float SurfaceUnder(in Bounds3 caster, IReadOnlyList<MeshDraw> all)
+    /// <summary>The height of the surface under <paramref name="caster"/> among <paramref name="all"/>; null when nothing is under it.</summary>
+    public static float? SurfaceUnder(in Bounds3 caster, IReadOnlyList<MeshDraw> all)
     {
         var bottom = caster.Min.Y;
         var centre = caster.Center;
@@ -39,7 +40,7 @@ internal sealed class ContactShadows : IDisposable
             }
         }
 
-        return float.IsNegativeInfinity(surface) ? bottom : surface;
+        return float.IsNegativeInfinity(surface) ? null : surface;
     }
 
     public void Draw(IReadOnlyList<MeshDraw> draws, Vector3 lightDirection)
@@ -58,8 +59,13 @@ internal sealed class ContactShadows : IDisposable
                 continue;
             }
 
+            // Something standing on nothing (the board itself) casts no disc into the background.
             var b = d.Bounds;
-            var surface = SurfaceUnder(b, draws);
+            if (SurfaceUnder(b, draws) is not { } surface)
+            {
+                continue;
+            }
+
             var gap = MathF.Max(0, b.Min.Y - surface);
             var footprint = new Vector2(b.Size.X, b.Size.Z);
             var half = (footprint * 0.5f * 1.45f) + new Vector2(0.08f + (gap * 0.35f));

@@ -26,6 +26,7 @@ public sealed class DesktopHost : IDisposable
             Settings.Reload();
             renderer = new FrameRenderer(Options.ContentFolder);
             Engine.Renderer = renderer;
+            RenderBackend.Current = new DesktopRenderBackend(renderer);
         }
         catch
         {
@@ -64,6 +65,7 @@ public sealed class DesktopHost : IDisposable
             last = now;
 
             Raylib.BeginDrawing();
+            renderer.BeginFrame();
             RunFrame(delta);
             frames++;
             if (Options.ScreenshotPath is { } path && (frames == Options.Frames || Options.Frames <= 0 && (window.CloseRequested || Engine.QuitRequested)))
@@ -91,6 +93,7 @@ public sealed class DesktopHost : IDisposable
             EngineObject.DestroyImmediate(root);
         }
 
+        RenderBackend.Current = new HeadlessRenderBackend();
         renderer.Dispose();
         Engine.Release();
         window.Dispose();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using RlShader = Raylib_cs.Shader;
 
 namespace Platform.Desktop;
 
@@ -26,7 +27,7 @@ internal sealed unsafe class LitShader : IDisposable
         if (!IsLit)
         {
             Log.Warning($"lighting shader not loaded from '{shaderFolder}'; the scene is drawn unlit");
-            Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+            Shader = new RlShader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
             return;
         }
 
@@ -38,7 +39,7 @@ internal sealed unsafe class LitShader : IDisposable
         unlit = Raylib.GetShaderLocation(Shader, "unlit");
     }
 
-    public Shader Shader { get; }
+    public RlShader Shader { get; }
 
     public bool IsLit { get; }
 

@@ -10,9 +10,10 @@ internal readonly record struct MeshDraw(
     Raylib_cs.Texture2D Texture,
     bool Unlit,
     bool CastsShadow,
-    Bounds3 Bounds)
+    Bounds3 Bounds,
+    int Queue)
 {
-    public bool Transparent => Color.a < 0.999f;
+    public bool Transparent => Queue >= RenderQueues.Transparent || Color.a < 0.999f;
 }
 
 /// <summary>An axis-aligned box in world space.</summary>

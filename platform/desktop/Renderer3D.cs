@@ -1,5 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using RlMaterial = Raylib_cs.Material;
+using RlShader = Raylib_cs.Shader;
+using RlTexture = Raylib_cs.Texture2D;
 
 namespace Platform.Desktop;
 
@@ -12,7 +15,7 @@ internal sealed unsafe class Renderer3D : IDisposable
     private readonly LitShader shader;
     private readonly ContactShadows shadows = new();
     private readonly List<MeshDraw> transparent = [];
-    private Material material;
+    private RlMaterial material;
 
     public Renderer3D(LitShader shader)
     {
@@ -21,7 +24,7 @@ internal sealed unsafe class Renderer3D : IDisposable
         material.Shader = shader.Shader;
     }
 
-    public static Texture2D WhiteTexture => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    public static RlTexture WhiteTexture => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
     /// <summary>Sets the camera's matrices; everything drawn until <see cref="End"/> is in world space.</summary>
     public static void Begin(Camera camera)
@@ -81,7 +84,7 @@ internal sealed unsafe class Renderer3D : IDisposable
     public void Dispose()
     {
         // The shader belongs to LitShader; only the material's own map array goes here.
-        material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        material.Shader = new RlShader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = WhiteTexture;
 
         Raylib.UnloadMaterial(material);
