@@ -68,8 +68,8 @@ internal sealed class ContactShadows : IDisposable
 
             var gap = MathF.Max(0, b.Min.Y - surface);
             var footprint = new Vector2(b.Size.X, b.Size.Z);
-            var half = (footprint * 0.5f * 1.45f) + new Vector2(0.08f + (gap * 0.35f));
-            var fade = BaseOpacity * d.Color.a / (1f + (gap * 1.5f));
+            var half = (footprint * 0.5f * 1.45f) + new Vector2(0.08f + (gap * 0.3f));
+            var fade = BaseOpacity * d.Color.a / (1f + (gap * 0.5f));
             var centre = new Vector2(b.Center.X, b.Center.Z) + (drift * gap);
             var y = surface + Lift;
             Rlgl.Color4ub(255, 255, 255, (byte)Math.Clamp(fade * 255f, 0f, 255f));
