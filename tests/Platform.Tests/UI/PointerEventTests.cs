@@ -180,6 +180,26 @@ public sealed class PointerEventTests : EngineTest
     }
 
     [Fact]
+    public void AGestureWhoseObjectsWentAwayEndsQuietly()
+    {
+        var a = BuildA();
+        Host.PointerDown(new Vector2(150, 150));
+        Host.Step();
+        Host.PointerMove(new Vector2(200, 150));
+        Host.Step();
+        EngineObject.DestroyImmediate(a.SceneObject);
+        Host.PointerMove(new Vector2(250, 150));
+        Host.Step();
+        Host.PointerUp(new Vector2(250, 150));
+        Host.Step();
+
+        Assert.Equal(["A.Down", "A.BeginDrag", "A.Drag"], journal);
+        Assert.DoesNotContain(LogCapture.Entries, e => e.Level == LogLevel.Error);
+        Host.Tap(new Vector2(650, 850));
+        Assert.Equal(["A.Down", "A.BeginDrag", "A.Drag", "B.Down", "B.Up", "B.Click"], journal);
+    }
+
+    [Fact]
     public void DisabledHandlersAndInactiveObjectsReceiveNothing()
     {
         PointerJournal a = null!;
