@@ -137,6 +137,10 @@ public sealed class RaycastTests : EngineTest
         Assert.Equal("near", Name(ScreenOf(7, 0)));
         Assert.Null(Name(ScreenOf(0, 7)));
 
+        var nearImage = Host.Engine.Scene.Find("near canvas/near")!.RectTransform!;
+        AssertNear(ScreenOf(3, 0), RectTransformUtility.ScreenCenterOf(nearImage));
+        AssertNear(new Vector2(50, 50), RectTransformUtility.ScreenCenterOf(screenPanel.RectTransform));
+
         var hit = Host.Engine.EventSystem.Raycast(ScreenOf(0, 0));
         Assert.Same(camera, hit.Camera);
         Assert.Equal(19.7f, hit.Distance, 3); // from the near plane
@@ -161,6 +165,12 @@ public sealed class RaycastTests : EngineTest
         });
 
         Assert.Equal("target", Name(new Vector2(540, 960)));
+    }
+
+    private static void AssertNear(Vector2 expected, Vector2 actual)
+    {
+        Assert.Equal(expected.X, actual.X, 2);
+        Assert.Equal(expected.Y, actual.Y, 2);
     }
 
     private static void Stretched(Canvas canvas, string name)
