@@ -30,6 +30,10 @@ public sealed class OverlayAndTextTests : EngineTest
         Assert.Equal("frame 2", second.Text);
         Assert.Equal(Color.Red, second.TextColor);
 
+        label.Style.FontSize = 0;
+        Host.Step();
+        Assert.Equal(GuiStyle.DefaultFontSize, Assert.Single(Host.OverlayLabels).FontSize);
+
         label.Enabled = false;
         Host.Step();
         Assert.Empty(Host.OverlayLabels);
