@@ -155,6 +155,38 @@ public sealed class RaycastTests : EngineTest
     }
 
     [Fact]
+    public void ACanvasLyingOnTheBoardTakesSwipesFromTheCameraAbove()
+    {
+        var journal = new List<string>();
+        PointerJournal brick = null!;
+        LoadScene(() =>
+        {
+            var camera = new SceneObject("camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+            camera.Transform.Position = new Vector3(0, 10, 0);
+            camera.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+
+            // A 2 x 2 canvas flat on the board at x = 2, z = 1, as a brick carries it.
+            var canvas = UiBuilder.WorldCanvas("brick canvas", new Vector3(2, 0.5f, 1));
+            canvas.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+            canvas.RectTransform.SizeDelta = new Vector2(2, 2);
+            var image = SceneObject.CreateUI("brick", canvas.Transform).AddComponent<Image>();
+            image.RectTransform.Stretch();
+            brick = image.SceneObject.AddComponent<PointerJournal>();
+            brick.Journal = journal;
+        });
+
+        var camera = Camera.Main!;
+        var center = camera.WorldToScreenPoint(new Vector3(2, 0.5f, 1));
+        var onBrick = new Vector2(center.X, center.Y);
+        Assert.Equal("brick", Name(onBrick));
+        Assert.Null(Name(onBrick + new Vector2(0, 2 * 192)));
+
+        Host.Swipe(onBrick, onBrick + new Vector2(0, 240), frames: 3);
+        Assert.Equal(["brick.Down", "brick.BeginDrag", "brick.Drag", "brick.Drag", "brick.Drag", "brick.Up", "brick.EndDrag"], journal);
+        Assert.All(brick.Events.Where(e => e.Event == "Drag"), e => AssertNear(new Vector2(0, 80), e.Delta));
+    }
+
+    [Fact]
     public void AWorldCanvasWithoutACameraUsesTheMainCamera()
     {
         LoadScene(() =>
