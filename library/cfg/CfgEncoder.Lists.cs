@@ -6,7 +6,7 @@ namespace Library.Cfg;
 public sealed partial class CfgEncoder
 {
     public CfgEncoder Add<T>(string tag, List<T>? lst)
-        where T : ICfg
+        where T : ICfg?
     {
         if (lst is null)
         {
@@ -24,7 +24,7 @@ public sealed partial class CfgEncoder
     }
 
     public CfgEncoder Add<T>(string tag, List<T>? other, ICfgSerializeNestedReferences? referencesKeeper)
-        where T : ICfg
+        where T : ICfg?
     {
         var previous = keeper;
         keeper = referencesKeeper;
@@ -40,18 +40,18 @@ public sealed partial class CfgEncoder
 
     /// <summary>The typed element writer: the tag is the index of the element's class in <paramref name="types"/>.</summary>
     public CfgEncoder Add<T>(T? v, List<Type> types)
-        where T : ICfg
+        where T : ICfg?
     {
         CfgListWriter.AddTyped(this, v, types);
         return this;
     }
 
     public CfgEncoder Add<T>(string tag, T[]? val)
-        where T : ICfg => Add(tag, EncodeExtensions.Encode(val));
+        where T : ICfg? => Add(tag, EncodeExtensions.Encode(val));
 
     /// <summary>The list's metadata beside its elements, so that per-element records survive the round trip.</summary>
     public CfgEncoder Add<T>(string tag, List<T>? lst, ListMetaData? ld)
-        where T : ICfg
+        where T : ICfg?
     {
         var elements = new CfgEncoder();
         if (lst is not null)
@@ -83,7 +83,7 @@ public sealed partial class CfgEncoder
     }
 
     public CfgEncoder Add_Abstract<T>(string tag, List<T>? lst)
-        where T : IGotClassTag
+        where T : IGotClassTag?
     {
         if (lst is null || lst.Count == 0)
         {
@@ -100,7 +100,7 @@ public sealed partial class CfgEncoder
     }
 
     public CfgEncoder Add_Abstract<T>(string tag, List<T>? val, ListMetaData? ld)
-        where T : IGotClassTag
+        where T : IGotClassTag?
     {
         var elements = new CfgEncoder();
         if (val is not null)
@@ -123,23 +123,23 @@ public sealed partial class CfgEncoder
 
     /// <summary>The class tags already say what each element is; <paramref name="tts"/> is not needed to write.</summary>
     public CfgEncoder Add<T>(string tag, List<T>? val, TaggedTypesCfg? tts)
-        where T : IGotClassTag => Add_Abstract(tag, val);
+        where T : IGotClassTag? => Add_Abstract(tag, val);
 
     public CfgEncoder Add<T>(string tag, List<T>? val, ListMetaData? ld, TaggedTypesCfg? tts)
-        where T : IGotClassTag => Add_Abstract(tag, val, ld);
+        where T : IGotClassTag? => Add_Abstract(tag, val, ld);
 
     public CfgEncoder Add_IfNotEmpty<T>(string tag, List<T>? lst)
-        where T : ICfg => lst is null || lst.Count == 0 ? this : Add(tag, lst);
+        where T : ICfg? => lst is null || lst.Count == 0 ? this : Add(tag, lst);
 
     public CfgEncoder Add_IfNotEmpty<T>(string tag, List<T>? val, TaggedTypesCfg? tts)
-        where T : IGotClassTag => val is null || val.Count == 0 ? this : Add_Abstract(tag, val);
+        where T : IGotClassTag? => val is null || val.Count == 0 ? this : Add_Abstract(tag, val);
 
     public CfgEncoder Add_IfNotEmpty<T>(string tag, List<T>? val, TaggedTypesCfg? tts, ListMetaData? ld)
-        where T : IGotClassTag => val is null || val.Count == 0 ? this : Add_Abstract(tag, val, ld);
+        where T : IGotClassTag? => val is null || val.Count == 0 ? this : Add_Abstract(tag, val, ld);
 
     /// <summary>Null and empty inner lists leave no entry.</summary>
     public CfgEncoder Add_IfNotEmpty<T>(string tag, List<List<T>>? lst)
-        where T : ICfg
+        where T : ICfg?
     {
         if (lst is null || lst.Count == 0)
         {

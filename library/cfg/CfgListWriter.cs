@@ -13,7 +13,7 @@ internal static class CfgListWriter
 
     /// <summary>An element of a list with or without known classes.</summary>
     public static void AddElement<T>(CfgEncoder cody, T? v, List<Type>? types)
-        where T : ICfg
+        where T : ICfg?
     {
         if (types is not null)
         {
@@ -31,7 +31,7 @@ internal static class CfgListWriter
 
     /// <summary>The entry tag records the element's class: its index among the known classes, or "_urec".</summary>
     public static void AddTyped<T>(CfgEncoder cody, T? v, List<Type> types)
-        where T : ICfg
+        where T : ICfg?
     {
         if (EngineUtils.IsNullOrDestroyed_Obj(v))
         {
@@ -48,7 +48,7 @@ internal static class CfgListWriter
     /// element's record, and an empty slot that once held such an element writes it back.
     /// </summary>
     public static void AddTyped<T>(CfgEncoder cody, T? v, List<Type> types, ListMetaData ld, int index)
-        where T : ICfg
+        where T : ICfg?
     {
         if (EngineUtils.IsNullOrDestroyed_Obj(v))
         {
@@ -72,7 +72,7 @@ internal static class CfgListWriter
     }
 
     public static void AddTagged<T>(CfgEncoder cody, T? v)
-        where T : IGotClassTag
+        where T : IGotClassTag?
     {
         if (v is null)
         {
@@ -85,7 +85,7 @@ internal static class CfgListWriter
     }
 
     public static void AddTagged<T>(CfgEncoder cody, T? v, ListMetaData ld, int index)
-        where T : IGotClassTag
+        where T : IGotClassTag?
     {
         if (v is null)
         {

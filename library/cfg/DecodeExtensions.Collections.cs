@@ -104,7 +104,7 @@ public static partial class DecodeExtensions
     /// given length are dropped.
     /// </summary>
     public static T?[] Decode_Array<T>(this string? data, out T?[] l)
-        where T : ICfg, new()
+        where T : ICfg
     {
         var reader = new ArrayReader<T?>(data);
         var cody = new CfgDecoder(data);
@@ -117,7 +117,7 @@ public static partial class DecodeExtensions
             }
             else
             {
-                reader.Put(tag == CfgEncoder.NullTag ? default : d.DecodeInto<T>());
+                reader.Put(tag == CfgEncoder.NullTag ? default : NewElement<T>(d));
             }
         }
 

@@ -3,7 +3,7 @@ namespace Library.Cfg;
 public static partial class DecodeExtensions
 {
     public static List<T?> Decode_List<T>(this string? data, out List<T?> l)
-        where T : ICfg, new()
+        where T : ICfg
     {
         l = [];
         var types = KnownClasses<T>.Types;
@@ -11,14 +11,14 @@ public static partial class DecodeExtensions
         foreach (var tag in cody)
         {
             var d = cody.GetData();
-            l.Add(types is null ? d.DecodeInto<T>() : DecodeTyped<T>(tag, d, types));
+            l.Add(types is null ? NewElement<T>(d) : DecodeTyped<T>(tag, d, types));
         }
 
         return l;
     }
 
     public static List<T?> Decode_List<T>(this string? data, out List<T?> l, ICfgSerializeNestedReferences? referencesKeeper)
-        where T : ICfg, new()
+        where T : ICfg
     {
         using (new KeeperScope(referencesKeeper))
         {
@@ -28,21 +28,21 @@ public static partial class DecodeExtensions
 
     /// <summary>A list written with its metadata; a list written without any also reads back.</summary>
     public static List<T?> Decode_List<T>(this string? data, out List<T?> l, ref ListMetaData? ld)
-        where T : ICfg, new()
+        where T : ICfg
     {
         ld ??= new ListMetaData();
         var list = new List<T?>();
         var meta = ld;
         var types = KnownClasses<T>.Types;
         T? Element(CfgDecoder decoder, string tag, string d) =>
-            types is null ? d.DecodeInto<T>() : DecodeTyped<T>(tag, d, types, meta, decoder.currentTagIndex);
+            types is null ? NewElement<T>(d) : DecodeTyped<T>(tag, d, types, meta, decoder.currentTagIndex);
 
         ReadWithMeta(data, meta, list, Element);
         return l = list;
     }
 
     public static List<T?> Decode_List<T>(this string? data, out List<T?> l, ICfgSerializeNestedReferences? referencesKeeper, ref ListMetaData? ld)
-        where T : ICfg, new()
+        where T : ICfg
     {
         using (new KeeperScope(referencesKeeper))
         {
@@ -79,7 +79,7 @@ public static partial class DecodeExtensions
     }
 
     public static List<List<T?>> Decode_ListOfList<T>(this string? data, out List<List<T?>> l)
-        where T : ICfg, new()
+        where T : ICfg
     {
         l = [];
         var cody = new CfgDecoder(data);
@@ -247,6 +247,20 @@ public static partial class DecodeExtensions
 
         ld.elementDatas[index].Unrecognized(tag, data);
         return default;
+    }
+
+    /// <summary>An element of a list whose type names no known classes: a new <typeparamref name="T"/>.</summary>
+    private static T NewElement<T>(string data)
+        where T : ICfg
+    {
+        if (typeof(T).IsAbstract || typeof(T).IsInterface)
+        {
+            throw new InvalidOperationException($"{typeof(T).FullName} is abstract and lists no derived classes, so list elements cannot be created for it");
+        }
+
+        var element = Activator.CreateInstance<T>();
+        element.Decode(data);
+        return element;
     }
 
     /// <summary>The class index in a typed tag; -1 when the tag is not a number.</summary>

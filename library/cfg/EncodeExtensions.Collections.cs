@@ -7,7 +7,7 @@ public static partial class EncodeExtensions
 {
     /// <summary>"len" and then one entry per element; a null or empty array gives an empty body.</summary>
     public static CfgEncoder Encode<T>(this T[]? arr)
-        where T : ICfg
+        where T : ICfg?
     {
         var cody = new CfgEncoder();
         if (arr is null || arr.Length == 0)

@@ -52,21 +52,27 @@ public sealed class SimpleKeeper : ICfgSerializeNestedReferences
 
 public sealed class TaggedFamily : AbstractWithTaggedTypes
 {
-    public static readonly TaggedTypesCfg All = new(typeof(Tagged));
+    public static readonly TaggedTypesCfg All = new(typeof(TaggedBase));
 
     public override TaggedTypesCfg TaggedTypes => All;
 }
 
-/// <summary>A member of a tagged family, written under "tg".</summary>
+/// <summary>The base of a tagged family.</summary>
 [TaggedFamily]
+public abstract class TaggedBase : AbstractCfg, IGotClassTag
+{
+    public abstract string ClassTag { get; }
+
+    public TaggedTypesCfg AllTypes => TaggedFamily.All;
+}
+
+/// <summary>A member of a tagged family, written under "tg".</summary>
 [TaggedType("tg", "Tagged one")]
-public class Tagged : AbstractCfg, IGotClassTag
+public class Tagged : TaggedBase
 {
     public int v;
 
-    public virtual string ClassTag => "tg";
-
-    public TaggedTypesCfg AllTypes => TaggedFamily.All;
+    public override string ClassTag => "tg";
 
     public override CfgEncoder Encode() => new CfgEncoder().Add("v", v);
 
