@@ -67,6 +67,7 @@ public sealed class DesktopHost : IDisposable
             Raylib.BeginDrawing();
             renderer.BeginFrame();
             RunFrame(delta);
+            renderer.DrawOverlay(Engine);
             frames++;
             if (Options.ScreenshotPath is { } path && (frames == Options.Frames || Options.Frames <= 0 && (window.CloseRequested || Engine.QuitRequested)))
             {
