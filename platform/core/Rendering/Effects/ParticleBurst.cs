@@ -23,14 +23,13 @@ public enum ParticleStopAction
 /// over each particle's life. A host draws <see cref="Particles"/> as camera-facing quads. Random draws
 /// go through <see cref="Rand"/>, so a seeded run is repeatable.
 /// </summary>
-public sealed class ParticleBurst : Behaviour
+public sealed class ParticleBurst : TrackedBehaviour<ParticleBurst>
 {
-    private static readonly LiveRegistry<ParticleBurst> Live = new();
     private readonly List<Particle> particles = [];
     private float playTime;
     private float nextBurstAt;
 
-    public static IReadOnlyList<ParticleBurst> AllParticleBursts => Live.Items;
+    public static IReadOnlyList<ParticleBurst> AllParticleBursts => LiveItems;
 
     /// <summary>The world's pull, scaled by each emitter's <see cref="GravityModifier"/>.</summary>
     public static Vector3 WorldGravity { get; set; } = new(0, -9.81f, 0);
@@ -149,12 +148,12 @@ public sealed class ParticleBurst : Behaviour
     /// <summary>Advances every active emitter by one frame of game time; the engine calls it once a frame.</summary>
     internal static void AdvanceAll(float deltaTime)
     {
-        if (Live.Items.Count == 0)
+        if (LiveItems.Count == 0)
         {
             return;
         }
 
-        foreach (var burst in Live.Items.ToArray())
+        foreach (var burst in LiveItems.ToArray())
         {
             if (burst.IsActiveAndEnabled)
             {
@@ -169,18 +168,6 @@ public sealed class ParticleBurst : Behaviour
         {
             Play();
         }
-    }
-
-    internal override void OnAttached()
-    {
-        base.OnAttached();
-        Live.Add(this);
-    }
-
-    internal override void OnRemoved()
-    {
-        Live.Remove(this);
-        base.OnRemoved();
     }
 
     private void Advance(float dt)
