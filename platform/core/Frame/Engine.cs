@@ -47,6 +47,9 @@ public sealed class Engine
 
     public IFrameRenderer? Renderer { get; set; }
 
+    /// <summary>Where audio sources send their sounds; silent until a host sets its own.</summary>
+    public IAudioOutput AudioOutput { get; set; } = SilentAudioOutput.Instance;
+
     public NetworkReachability? ReachabilityOverride { get; set; }
 
     /// <summary>Behaviours the engine knows, including ones not yet started.</summary>
