@@ -108,19 +108,12 @@ public abstract class Renderer : TrackedBehaviour<Renderer>
 
     public bool HasPropertyBlock() => wholeBlock is not null || perMaterialBlocks.Count > 0;
 
-    /// <summary>The overrides a host applies to a material slot: the whole-renderer block, then the slot's own.</summary>
-    public IEnumerable<PropertySheet> PropertyOverrides(int materialIndex)
-    {
-        if (wholeBlock is not null)
-        {
-            yield return wholeBlock.Values;
-        }
+    /// <summary>Values that override every material slot of this renderer; null when none. Hosts apply it before <see cref="SlotOverrides"/>.</summary>
+    public PropertySheet? RendererOverrides => wholeBlock?.Values;
 
-        if (perMaterialBlocks.TryGetValue(materialIndex, out var own))
-        {
-            yield return own.Values;
-        }
-    }
+    /// <summary>Values that override one material slot, applied last; null when none.</summary>
+    public PropertySheet? SlotOverrides(int materialIndex) =>
+        perMaterialBlocks.TryGetValue(materialIndex, out var own) ? own.Values : null;
 
     internal override void OnRemoved()
     {
