@@ -84,7 +84,7 @@ public sealed class RendererTests : EngineTest
     }
 
     [Fact]
-    public void AWholeRendererBlockAndASlotBlockAreKeptApart()
+    public void AWholeRendererBlockComesBeforeTheSlotBlock()
     {
         var r = MakeRenderer("r", new Material(Shader.Find("Standard")!));
         var whole = new MaterialPropertyBlock();
@@ -98,6 +98,8 @@ public sealed class RendererTests : EngineTest
         Assert.Equal(0.1f, r.RendererOverrides!.Floats[id]);
         Assert.Equal(0.9f, r.SlotOverrides(0)!.Floats[id]);
         Assert.Null(r.SlotOverrides(3));
+        Assert.Equal([0.1f, 0.9f], r.PropertyOverrides(0).Select(s => s.Floats[id]));
+        Assert.Equal([0.1f], r.PropertyOverrides(3).Select(s => s.Floats[id]));
     }
 
     [Fact]

@@ -115,6 +115,20 @@ public abstract class Renderer : TrackedBehaviour<Renderer>
     public PropertySheet? SlotOverrides(int materialIndex) =>
         perMaterialBlocks.TryGetValue(materialIndex, out var own) ? own.Values : null;
 
+    /// <summary>Both overrides of a slot in the order a host applies them (<see cref="RendererOverrides"/>, then <see cref="SlotOverrides"/>).</summary>
+    public IEnumerable<PropertySheet> PropertyOverrides(int materialIndex)
+    {
+        if (RendererOverrides is { } whole)
+        {
+            yield return whole;
+        }
+
+        if (SlotOverrides(materialIndex) is { } own)
+        {
+            yield return own;
+        }
+    }
+
     internal override void OnRemoved()
     {
         foreach (var instance in ownInstances)
