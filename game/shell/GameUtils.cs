@@ -1,0 +1,55 @@
+using Game.UiKit;
+using Platform;
+
+namespace Game.Shell;
+
+/// <summary>
+/// The app component of a scene: the runner of delayed actions, screen switches and animations,
+/// the maker of the music player and the notice layer, the player of effect sounds and the
+/// handler of the back key. Each scene carries its own, so what runs on it ends with the scene.
+/// </summary>
+public sealed class GameUtils : Behaviour
+{
+    public const string EffectsVolumeKey = "effectsVol";
+    public const float DefaultVolume = 0.5f;
+
+    /// <summary>A sound asked for this soon after a scene load is dropped, so the scene's own set-up stays quiet.</summary>
+    public const float QuietSecondsAfterLoad = 1f;
+
+    public static GameUtils? ins;
+
+    /// <summary>The back (Escape) key quits the application.</summary>
+    public bool exitOnEscape;
+
+    public bool instantiateMusicPlayer = true;
+
+    public bool instantiateNotifications = true;
+
+    protected override void Awake() => ins = this;
+
+    protected override void Start()
+    {
+        if (!Settings.HasKey(EffectsVolumeKey))
+        {
+            Settings.SetFloat(EffectsVolumeKey, DefaultVolume);
+        }
+
+        if (instantiateMusicPlayer && FindObjectOfType<MusicUtils>(includeInactive: true) is null)
+        {
+            Resources.Instantiate(MusicUtils.ResourceName);
+        }
+
+        if (instantiateNotifications && FindObjectOfType<NoticeUtils>(includeInactive: true) is null)
+        {
+            Resources.Instantiate(Screen.Width > Screen.Height ? NoticeUtils.WideResourceName : NoticeUtils.TallResourceName);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (exitOnEscape && Input.GetKeyUp(KeyCode.Escape))
+        {
+            Application.Quit();
+        }
+    }
+}
