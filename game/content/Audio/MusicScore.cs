@@ -47,6 +47,7 @@ internal static class MusicScore
     public static PcmBuffer Render()
     {
         var mix = new PcmBuffer(Seconds, loop: true);
+        var cache = new NoteCache();
         var pad = new Envelope(0.45, 0.6, 0.75, 0.9);
         var bass = new Envelope(0.012, 0.5, 0.55, 0.25);
         for (var bar = 0; bar < Chords.Length; bar++)
@@ -55,24 +56,24 @@ internal static class MusicScore
             var start = bar * Bar;
             for (var i = 1; i < chord.Length; i++)
             {
-                Synth.Note(mix, start, Bar - 0.1, Synth.Midi(chord[i]), 0.055f, pad, PadTone);
+                Synth.Note(mix, start, Bar - 0.1, Synth.Midi(chord[i]), 0.055f, pad, PadTone, cache: cache);
             }
 
-            Synth.Note(mix, start, (Beat * 2) - 0.15, Synth.Midi(chord[0]), 0.2f, bass, BassTone);
-            Synth.Note(mix, start + (Beat * 2), Beat - 0.1, Synth.Midi(chord[0]), 0.16f, bass, BassTone);
-            Synth.Note(mix, start + (Beat * 3), Beat - 0.1, Synth.Midi(chord[0] + 12), 0.1f, bass, BassTone);
+            Synth.Note(mix, start, (Beat * 2) - 0.15, Synth.Midi(chord[0]), 0.2f, bass, BassTone, cache: cache);
+            Synth.Note(mix, start + (Beat * 2), Beat - 0.1, Synth.Midi(chord[0]), 0.16f, bass, BassTone, cache: cache);
+            Synth.Note(mix, start + (Beat * 3), Beat - 0.1, Synth.Midi(chord[0] + 12), 0.1f, bass, BassTone, cache: cache);
         }
 
         var voices = new PcmBuffer(Seconds, loop: true);
-        WriteArpeggio(voices);
-        WriteLead(voices);
+        WriteArpeggio(voices, cache);
+        WriteLead(voices, cache);
         voices.Echo(Beat * 0.75, 0.32f);
         mix.Mix(voices, 1f);
         mix.Normalize(0.62f);
         return mix;
     }
 
-    private static void WriteArpeggio(PcmBuffer into)
+    private static void WriteArpeggio(PcmBuffer into, NoteCache cache)
     {
         int[] pattern = [1, 2, 3, 4, 3, 2, 3, 4];
         var pluck = Envelope.Pluck(0.22);
@@ -81,17 +82,17 @@ internal static class MusicScore
             for (var step = 0; step < pattern.Length; step++)
             {
                 var note = Chords[bar][pattern[step]] + 12;
-                Synth.Note(into, (bar * Bar) + (step * Beat / 2), 0.3, Synth.Midi(note), 0.05f, pluck, PluckTone, damping: 2.5);
+                Synth.Note(into, (bar * Bar) + (step * Beat / 2), 0.3, Synth.Midi(note), 0.05f, pluck, PluckTone, damping: 2.5, cache: cache);
             }
         }
     }
 
-    private static void WriteLead(PcmBuffer into)
+    private static void WriteLead(PcmBuffer into, NoteCache cache)
     {
         var lead = new Envelope(0.06, 0.4, 0.7, 0.18);
         foreach (var (start, beats, note) in Melody)
         {
-            Synth.Note(into, start * Beat, (beats * Beat) - 0.06, Synth.Midi(note), 0.11f, lead, LeadTone, vibratoDepth: 0.003, vibratoRate: 5.2);
+            Synth.Note(into, start * Beat, (beats * Beat) - 0.06, Synth.Midi(note), 0.11f, lead, LeadTone, vibratoDepth: 0.003, vibratoRate: 5.2, cache: cache);
         }
     }
 }

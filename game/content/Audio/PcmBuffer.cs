@@ -46,13 +46,48 @@ internal sealed class PcmBuffer
         Samples[index] += value;
     }
 
-    public void Mix(PcmBuffer other, float gain)
+    /// <summary>Mixes <paramref name="samples"/> in from <paramref name="index"/> on, scaled by <paramref name="gain"/>.</summary>
+    public void Add(int index, ReadOnlySpan<float> samples, float gain)
     {
-        for (var i = 0; i < other.Length; i++)
+        while (samples.Length > 0)
         {
-            Add(i, other.Samples[i] * gain);
+            if (Loop)
+            {
+                index %= Samples.Length;
+                if (index < 0)
+                {
+                    index += Samples.Length;
+                }
+            }
+            else if (index < 0)
+            {
+                samples = samples[Math.Min(-index, samples.Length)..];
+                index = 0;
+                continue;
+            }
+
+            var run = Math.Min(samples.Length, Samples.Length - index);
+            if (run <= 0)
+            {
+                return;
+            }
+
+            var into = Samples.AsSpan(index, run);
+            for (var i = 0; i < run; i++)
+            {
+                into[i] += samples[i] * gain;
+            }
+
+            samples = samples[run..];
+            index += run;
+            if (!Loop)
+            {
+                return;
+            }
         }
     }
+
+    public void Mix(PcmBuffer other, float gain) => Add(0, other.Samples, gain);
 
     /// <summary>Scales so the loudest sample reaches <paramref name="peak"/>.</summary>
     public void Normalize(float peak)

@@ -25,59 +25,92 @@ internal static class Synth
         double freq,
         float gain,
         Envelope envelope,
-        ReadOnlySpan<Partial> partials,
+        Partial[] partials,
         double damping = 0,
         double vibratoDepth = 0,
-        double vibratoRate = 5)
+        double vibratoRate = 5,
+        NoteCache? cache = null)
     {
-        var first = buffer.IndexOf(start);
-        var count = buffer.IndexOf(envelope.Length(held));
-        var dt = 1.0 / buffer.Rate;
-        Span<double> phases = stackalloc double[partials.Length];
-        for (var i = 0; i < count; i++)
-        {
-            var t = i * dt;
-            var level = envelope.At(t, held);
-            if (level <= 0 && t > held)
-            {
-                break;
-            }
+        var note = new NoteKey(held, freq, envelope, partials, damping, vibratoDepth, vibratoRate, buffer.Rate);
+        buffer.Add(buffer.IndexOf(start), cache is null ? RenderNote(note) : cache.Get(note), gain);
+    }
 
-            // Vibrato eases in, so a short note stays clean and a long one starts to sing.
-            var wobble = vibratoDepth * Math.Min(1, t / 0.35) * Math.Sin(TwoPi * vibratoRate * t);
-            var f = freq * (1 + wobble);
-            var sample = 0.0;
-            for (var p = 0; p < partials.Length; p++)
-            {
-                var fade = damping > 0 ? Math.Exp(-t * damping * partials[p].Ratio) : 1;
-                sample += Math.Sin(phases[p]) * partials[p].Gain * fade;
-                phases[p] += TwoPi * f * partials[p].Ratio * dt;
-            }
-
-            buffer.Add(first + i, (float)(sample * level * gain));
-        }
+    internal static float[] RenderNote(NoteKey note)
+    {
+        var one = new PcmBuffer(note.Envelope.Length(note.Held), loop: false, note.Rate);
+        var (depth, speed) = (note.VibratoDepth, note.VibratoRate);
+        // Vibrato eases in, so a short note stays clean and a long one starts to sing.
+        Render(one, 0, note.Held, 1f, note.Envelope, note.Partials, note.Damping, t =>
+            note.Frequency * (1 + (depth * Math.Min(1, t / 0.35) * Math.Sin(TwoPi * speed * t))));
+        return one.Samples;
     }
 
     /// <summary>A tone gliding exponentially from <paramref name="fromHz"/> to <paramref name="toHz"/> over the note.</summary>
-    public static void Sweep(PcmBuffer buffer, double start, double held, double fromHz, double toHz, float gain, Envelope envelope, ReadOnlySpan<Partial> partials)
+    public static void Sweep(PcmBuffer buffer, double start, double held, double fromHz, double toHz, float gain, Envelope envelope, Partial[] partials)
     {
-        var first = buffer.IndexOf(start);
         var length = envelope.Length(held);
-        var count = buffer.IndexOf(length);
+        Render(buffer, start, held, gain, envelope, partials, 0, t => fromHz * Math.Pow(toHz / fromHz, Math.Min(1, t / length)));
+    }
+
+    /// <summary>
+    /// The additive oscillator. Pitch, envelope and damping change slowly, so they are worked out
+    /// once per short block and eased across it; inside a block each partial turns by a fixed
+    /// rotation, which keeps a 24 s score down to a few tens of milliseconds.
+    /// </summary>
+    private static void Render(PcmBuffer buffer, double start, double held, float gain, Envelope envelope, ReadOnlySpan<Partial> partials, double damping, Func<double, double> frequencyAt)
+    {
+        const int Block = 32;
+        var first = buffer.IndexOf(start);
+        var count = buffer.IndexOf(envelope.Length(held));
         var dt = 1.0 / buffer.Rate;
-        Span<double> phases = stackalloc double[partials.Length];
-        for (var i = 0; i < count; i++)
+        var n = partials.Length;
+        Span<double> x = stackalloc double[n];
+        Span<double> y = stackalloc double[n];
+        Span<double> cos = stackalloc double[n];
+        Span<double> sin = stackalloc double[n];
+        Span<double> amp0 = stackalloc double[n];
+        Span<double> amp1 = stackalloc double[n];
+        x.Fill(1);
+        y.Clear();
+        for (var b = 0; b < count; b += Block)
         {
-            var t = i * dt;
-            var f = fromHz * Math.Pow(toHz / fromHz, Math.Min(1, t / length));
-            var sample = 0.0;
-            for (var p = 0; p < partials.Length; p++)
+            var size = Math.Min(Block, count - b);
+            var t0 = b * dt;
+            var t1 = (b + size) * dt;
+            var env0 = envelope.At(t0, held) * gain;
+            var env1 = envelope.At(t1, held) * gain;
+            var f = frequencyAt((t0 + t1) / 2);
+            for (var p = 0; p < n; p++)
             {
-                sample += Math.Sin(phases[p]) * partials[p].Gain;
-                phases[p] += TwoPi * f * partials[p].Ratio * dt;
+                var w = TwoPi * f * partials[p].Ratio * dt;
+                cos[p] = Math.Cos(w);
+                sin[p] = Math.Sin(w);
+                amp0[p] = partials[p].Gain * (damping > 0 ? Math.Exp(-t0 * damping * partials[p].Ratio) : 1);
+                amp1[p] = partials[p].Gain * (damping > 0 ? Math.Exp(-t1 * damping * partials[p].Ratio) : 1);
             }
 
-            buffer.Add(first + i, (float)(sample * envelope.At(t, held) * gain));
+            for (var i = 0; i < size; i++)
+            {
+                var k = i / (double)size;
+                var sample = 0.0;
+                for (var p = 0; p < n; p++)
+                {
+                    sample += y[p] * (amp0[p] + ((amp1[p] - amp0[p]) * k));
+                    var nx = (x[p] * cos[p]) - (y[p] * sin[p]);
+                    y[p] = (x[p] * sin[p]) + (y[p] * cos[p]);
+                    x[p] = nx;
+                }
+
+                buffer.Add(first + b + i, (float)(sample * (env0 + ((env1 - env0) * k))));
+            }
+
+            // Keeps the rotations on the unit circle over long notes.
+            for (var p = 0; p < n; p++)
+            {
+                var r = 1 / Math.Sqrt((x[p] * x[p]) + (y[p] * y[p]));
+                x[p] *= r;
+                y[p] *= r;
+            }
         }
     }
 
