@@ -62,6 +62,8 @@ public sealed class Engine
 
     internal PhysicsWorld PhysicsWorld { get; } = new();
 
+    internal TweenRunner TweenRunner { get; } = new();
+
     /// <summary>Makes this engine the current one.</summary>
     public void MakeCurrent() => current = this;
 
@@ -126,6 +128,7 @@ public sealed class Engine
     /// 2. physics: trigger and collision contacts that began or ended since the last frame;
     /// 3. Start for behaviours enabled since the last frame, then Update;
     /// 4. sequences waiting for the next frame or for seconds resume;
+    /// 5. tweens advance and run their completion actions; animation clips are sampled;
     /// 6. LateUpdate;
     /// 7. render, then the immediate-mode overlay;
     /// 8. sequences waiting for the end of the frame resume;
@@ -147,6 +150,9 @@ public sealed class Engine
 
         // 4.
         Sequences.ResumeFrameWaits();
+
+        // 5.
+        TweenRunner.Advance(Time.DeltaTime);
 
         // 6.
         Lifecycle.RunLateUpdates();
