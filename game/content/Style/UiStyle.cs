@@ -91,56 +91,56 @@ public static class UiStyle
     }
 
     /// <summary>
-    /// A pill button: child 0 its glossy top half, child 1 its caption label (the notice layer
-    /// relies on that place). The click calls <paramref name="onClick"/>.
+    /// A pill button. It is one object, so a row of buttons has one child per button: child 0
+    /// holds its drawn face (shadow, fill, gloss), child 1 is its caption label (the notice layer
+    /// relies on that place). A click calls <paramref name="onClick"/>.
     /// </summary>
     public static Button Button(Transform parent, string name, string caption, Color colour, Vector2 size, Vector2 anchor, Vector2 offset = default, Action? onClick = null)
     {
-        var shadow = Image(parent, name + "Shadow", Palette.Darker(colour, 0.35f), ButtonRadius);
-        Place(shadow.RectTransform, anchor, size, offset + new Vector2(0, -10));
-        shadow.RaycastTarget = false;
-
-        var face = Image(parent, name, colour, ButtonRadius);
-        Place(face.RectTransform, anchor, size, offset);
-        var button = face.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = face;
-
+        var (button, face) = ButtonBase(parent, name, colour, size, anchor, offset, ButtonRadius);
         var gloss = Image(face.Transform, "Gloss", new Color(1, 1, 1, 0.16f), ButtonRadius - 8);
         gloss.RectTransform.SetLayout(new Vector2(0, 0.5f), Vector2.One, Centre, new Vector2(-20, -12), new Vector2(0, -4));
         gloss.RaycastTarget = false;
-
-        Label(face.Transform, "Caption", caption, CaptionSize, Palette.OnColour, bold: true);
-        if (onClick is not null)
-        {
-            button.OnClick.AddListener(onClick);
-        }
-
+        Label(button.Transform, "Caption", caption, CaptionSize, Palette.OnColour, bold: true);
+        Listen(button, onClick);
         return button;
     }
 
-    /// <summary>A round icon button showing <paramref name="icon"/>.</summary>
+    /// <summary>A round button showing <paramref name="icon"/> (child 0 the face, child 1 the icon).</summary>
     public static Button IconButton(Transform parent, string name, Texture2D icon, Color colour, float diameter, Vector2 anchor, Vector2 offset = default, Action? onClick = null)
     {
-        var shadow = Image(parent, name + "Shadow", Palette.Darker(colour, 0.35f), diameter / 2);
-        Place(shadow.RectTransform, anchor, new Vector2(diameter, diameter), offset + new Vector2(0, -8));
-        shadow.RaycastTarget = false;
-
-        var face = Image(parent, name, colour, diameter / 2);
-        Place(face.RectTransform, anchor, new Vector2(diameter, diameter), offset);
-        var button = face.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = face;
-
-        var glyph = Image(face.Transform, "Icon", Palette.OnColour);
+        var (button, _) = ButtonBase(parent, name, colour, new Vector2(diameter, diameter), anchor, offset, diameter / 2);
+        var glyph = Image(button.Transform, "Icon", Palette.OnColour);
         glyph.Texture = icon;
         glyph.RectTransform.Stretch(diameter * 0.2f, diameter * 0.2f, diameter * 0.2f, diameter * 0.2f);
         glyph.RaycastTarget = false;
+        Listen(button, onClick);
+        return button;
+    }
 
+    /// <summary>Every button click of the game goes through here first: the click sound.</summary>
+    public static Action? ButtonSound { get; set; }
+
+    private static (Button Button, Image Fill) ButtonBase(Transform parent, string name, Color colour, Vector2 size, Vector2 anchor, Vector2 offset, float radius)
+    {
+        var root = Place(SceneObject.CreateUI(name, parent).RectTransform!, anchor, size, offset);
+        var face = Layer(root, "Face");
+        var shadow = Image(face, "Shadow", Palette.Darker(colour, 0.35f), radius);
+        shadow.RectTransform.Stretch(0, -10, 0, 10);
+        shadow.RaycastTarget = false;
+        var fill = Image(face, "Fill", colour, radius);
+        var button = root.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = fill;
+        return (button, fill);
+    }
+
+    private static void Listen(Button button, Action? onClick)
+    {
+        button.OnClick.AddListener(() => ButtonSound?.Invoke());
         if (onClick is not null)
         {
             button.OnClick.AddListener(onClick);
         }
-
-        return button;
     }
 
     /// <summary>A horizontal slider 0..1: a sand track, a coloured fill and a round cream knob.</summary>
