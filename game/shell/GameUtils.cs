@@ -1,5 +1,6 @@
 using Game.UiKit;
 using Platform;
+using Platform.UI;
 
 namespace Game.Shell;
 
@@ -18,12 +19,21 @@ public sealed class GameUtils : Behaviour
 
     public static GameUtils? ins;
 
+    /// <summary>Plays the effect sounds.</summary>
+    public AudioSource? audioSource;
+
+    /// <summary>The button click.</summary>
+    public AudioClip? btnSoundDefault;
+
     /// <summary>The back (Escape) key quits the application.</summary>
     public bool exitOnEscape;
 
     public bool instantiateMusicPlayer = true;
 
     public bool instantiateNotifications = true;
+
+    /// <summary>Nothing in the game reads it.</summary>
+    public Text? tim;
 
     protected override void Awake() => ins = this;
 
@@ -52,4 +62,18 @@ public sealed class GameUtils : Behaviour
             Application.Quit();
         }
     }
+
+    /// <summary>Plays <paramref name="sound"/> once at the stored effects volume, unless the scene was loaded less than a second ago.</summary>
+    public void PlaySound(AudioClip? sound)
+    {
+        if (Time.TimeSinceSceneLoad <= QuietSecondsAfterLoad || sound is null || audioSource is null)
+        {
+            return;
+        }
+
+        audioSource.PlayOneShot(sound, Settings.GetFloat(EffectsVolumeKey, DefaultVolume));
+    }
+
+    /// <summary>The click of every interface button.</summary>
+    public void PlayBtnSound() => PlaySound(btnSoundDefault);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Content.Audio;
 using Game.Content.Style;
 using Game.Shell;
 using Platform;
@@ -64,7 +65,11 @@ public sealed class MainScene
     public void AddShell()
     {
         var so = new SceneObject("GameUtils");
+        var effects = so.AddComponent<AudioSource>();
+        effects.PlayOnAwake = false;
         GameUtils = so.AddComponent<GameUtils>();
+        GameUtils.audioSource = effects;
+        GameUtils.btnSoundDefault = SoundBank.Click;
         so.AddComponent<FrameRateController>();
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Shell;
 using Platform;
 using Platform.UI;
 
@@ -93,7 +94,7 @@ public static class UiStyle
     /// <summary>
     /// A pill button. It is one object, so a row of buttons has one child per button: child 0
     /// holds its drawn face (shadow, fill, gloss), child 1 is its caption label (the notice layer
-    /// relies on that place). A click calls <paramref name="onClick"/>.
+    /// relies on that place). A click plays the click sound, then calls <paramref name="onClick"/>.
     /// </summary>
     public static Button Button(Transform parent, string name, string caption, Color colour, Vector2 size, Vector2 anchor, Vector2 offset = default, Action? onClick = null)
     {
@@ -118,9 +119,6 @@ public static class UiStyle
         return button;
     }
 
-    /// <summary>Every button click of the game goes through here first: the click sound.</summary>
-    public static Action? ButtonSound { get; set; }
-
     private static (Button Button, Image Fill) ButtonBase(Transform parent, string name, Color colour, Vector2 size, Vector2 anchor, Vector2 offset, float radius)
     {
         var root = Place(SceneObject.CreateUI(name, parent).RectTransform!, anchor, size, offset);
@@ -136,7 +134,7 @@ public static class UiStyle
 
     private static void Listen(Button button, Action? onClick)
     {
-        button.OnClick.AddListener(() => ButtonSound?.Invoke());
+        button.OnClick.AddListener(() => GameUtils.ins?.PlayBtnSound());
         if (onClick is not null)
         {
             button.OnClick.AddListener(onClick);

@@ -225,6 +225,10 @@ internal sealed class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// Tells the behaviours of the collider's object and, when the collider sits below the object
+    /// of its body, those of the body's object too.
+    /// </summary>
     private static void TellTrigger(Collider self, Collider other, bool entering)
     {
         if (self.IsDestroyed)
@@ -232,7 +236,16 @@ internal sealed class PhysicsWorld
             return;
         }
 
-        var components = self.SceneObject.Components;
+        TellTrigger(self.SceneObject, other, entering);
+        if (BodyObjectAbove(self) is { } body)
+        {
+            TellTrigger(body, other, entering);
+        }
+    }
+
+    private static void TellTrigger(SceneObject receiver, Collider other, bool entering)
+    {
+        var components = receiver.Components;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Behaviour { IsActiveAndEnabled: true } b)
@@ -259,13 +272,21 @@ internal sealed class PhysicsWorld
             return;
         }
 
-        Collision? record = null;
-        var components = self.SceneObject.Components;
+        var record = new Collision(other);
+        TellCollision(self.SceneObject, record, entering);
+        if (BodyObjectAbove(self) is { } body)
+        {
+            TellCollision(body, record, entering);
+        }
+    }
+
+    private static void TellCollision(SceneObject receiver, Collision record, bool entering)
+    {
+        var components = receiver.Components;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Behaviour { IsActiveAndEnabled: true } b)
             {
-                record ??= new Collision(other);
                 Guard(b, entering ? "OnCollisionEnter" : "OnCollisionExit", record, entering, static (x, r, e) =>
                 {
                     if (e)
@@ -280,6 +301,9 @@ internal sealed class PhysicsWorld
             }
         }
     }
+
+    private static SceneObject? BodyObjectAbove(Collider c) =>
+        c.BodyThisStep is { IsDestroyed: false } body && body.SceneObject != c.SceneObject ? body.SceneObject : null;
 
     private static void Guard<T>(Behaviour b, string what, T argument, bool entering, Action<Behaviour, T, bool> call)
     {
