@@ -13,6 +13,7 @@ public sealed class DesktopHost : IDisposable
     private readonly Window window;
     private readonly InputBridge input = new();
     private readonly FrameRenderer renderer;
+    private readonly AudioOutput audio;
     private bool disposed;
 
     public DesktopHost(DesktopOptions? options = null)
@@ -27,6 +28,8 @@ public sealed class DesktopHost : IDisposable
             renderer = new FrameRenderer(Options.ContentFolder);
             Engine.Renderer = renderer;
             RenderBackend.Current = new DesktopRenderBackend(renderer);
+            audio = AudioOutput.Open();
+            Engine.AudioOutput = audio;
         }
         catch
         {
@@ -67,6 +70,8 @@ public sealed class DesktopHost : IDisposable
             Raylib.BeginDrawing();
             renderer.BeginFrame();
             RunFrame(delta);
+            renderer.DrawOverlay(Engine);
+            audio.Update();
             frames++;
             if (Options.ScreenshotPath is { } path && (frames == Options.Frames || Options.Frames <= 0 && (window.CloseRequested || Engine.QuitRequested)))
             {
@@ -94,6 +99,8 @@ public sealed class DesktopHost : IDisposable
         }
 
         RenderBackend.Current = new HeadlessRenderBackend();
+        Engine.AudioOutput = SilentAudioOutput.Instance;
+        audio.Dispose();
         renderer.Dispose();
         Engine.Release();
         window.Dispose();
