@@ -46,7 +46,7 @@ internal static class NoticeLayer
         var root = UiStyle.Layer(layer, "Alert");
         var card = UiStyle.Layer(root, "Card");
         var top = new Vector2(0.5f, 1);
-        var at = new Vector2(0, -120 - (layout.ToastSize.Y / 2));
+        var at = new Vector2(0, -260 - (layout.ToastSize.Y / 2));
         UiStyle.Panel(card, "Panel", Palette.Ink, layout.ToastSize, top, at, radius: layout.ToastSize.Y / 2, shadow: true);
         var message = UiStyle.Label(root, "Message", string.Empty, UiStyle.BodySize, Palette.Cream, bold: true);
         UiStyle.Place(message.RectTransform, top, layout.ToastSize - new Vector2(80, 20), at);
@@ -86,10 +86,8 @@ internal static class NoticeLayer
     {
         var size = new Vector2(Math.Min(layout.CardSize.X, 760), 300);
         var (root, _) = Modal(layer, "LoadingAlert", size);
-        var spinner = UiStyle.Panel(root, "Beads", Palette.Gold, new Vector2(120, 24), Centre, new Vector2(0, 70), radius: 12);
-        spinner.RaycastTarget = false;
         var message = UiStyle.Label(root, "Message", string.Empty, UiStyle.HeadingSize, Palette.Ink, TextAnchor.MiddleCenter, bold: true);
-        UiStyle.Place(message.RectTransform, Centre, new Vector2(size.X - 80, 110), new Vector2(0, -40));
+        UiStyle.Place(message.RectTransform, Centre, new Vector2(size.X - 80, 110), new Vector2(0, -10));
         Hide(root);
         return root.SceneObject;
     }
