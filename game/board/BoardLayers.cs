@@ -1,0 +1,14 @@
+namespace Game.Board;
+
+/// <summary>The physics layers the board uses.</summary>
+public static class BoardLayers
+{
+    /// <summary>Bricks and rim pieces: what a sliding brick stops against.</summary>
+    public const int GridObjects = 8;
+
+    /// <summary>Balls, keys and moving obstacles: bricks pass into them, so they never stop a slide.</summary>
+    public const int Pickups = 9;
+
+    /// <summary>The bricks' input canvases.</summary>
+    public const int BrickInput = 5;
+}
