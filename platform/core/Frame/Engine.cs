@@ -60,6 +60,8 @@ public sealed class Engine
 
     internal SequenceRunner Sequences { get; }
 
+    internal PhysicsWorld PhysicsWorld { get; } = new();
+
     /// <summary>Makes this engine the current one.</summary>
     public void MakeCurrent() => current = this;
 
@@ -121,6 +123,7 @@ public sealed class Engine
     /// <summary>
     /// One frame:
     /// 1. time advances, input is polled, finished resource loads complete;
+    /// 2. physics: trigger and collision contacts that began or ended since the last frame;
     /// 3. Start for behaviours enabled since the last frame, then Update;
     /// 4. sequences waiting for the next frame or for seconds resume;
     /// 6. LateUpdate;
@@ -134,6 +137,9 @@ public sealed class Engine
         Time.Advance(realSeconds);
         Input.Poll();
         CompleteResourceRequests();
+
+        // 2.
+        PhysicsWorld.DispatchContacts();
 
         // 3.
         Lifecycle.RunStarts();
