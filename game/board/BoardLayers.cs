@@ -1,5 +1,7 @@
 namespace Game.Board;
 
+using Platform;
+
 /// <summary>The physics layers the board uses.</summary>
 public static class BoardLayers
 {
@@ -9,6 +11,16 @@ public static class BoardLayers
     /// <summary>Balls, keys and moving obstacles: bricks pass into them, so they never stop a slide.</summary>
     public const int Pickups = 9;
 
-    /// <summary>The bricks' input canvases.</summary>
-    public const int BrickInput = 5;
+    public static void EnsureNamed()
+    {
+        if (LayerMask.LayerToName(GridObjects).Length == 0)
+        {
+            LayerMask.SetLayerName(GridObjects, "GridObjects");
+        }
+
+        if (LayerMask.LayerToName(Pickups).Length == 0)
+        {
+            LayerMask.SetLayerName(Pickups, "Pickups");
+        }
+    }
 }

@@ -14,7 +14,7 @@ public sealed class BrickSlide : Behaviour
     public static BrickSlide? ins;
 
     /// <summary>Layers whose colliders stop a sliding brick: bricks and rim pieces, never balls, keys or obstacles.</summary>
-    public int gridObjects = 1 << BoardLayers.GridObjects;
+    public LayerMask gridObjects = 1 << BoardLayers.GridObjects;
 
     public enum Colors
     {
