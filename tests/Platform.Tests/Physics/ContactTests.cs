@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform;
 using TestKit;
 
-namespace Platform.Tests.Physics;
+namespace Platform.Tests;
 
 /// <summary>Writes every contact call into a shared journal as "who.event(other)".</summary>
 public sealed class ContactLog : Behaviour
