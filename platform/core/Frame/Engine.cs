@@ -141,7 +141,7 @@ public sealed class Engine
     /// 2. physics: trigger and collision contacts that began or ended since the last frame;
     /// 3. Start for behaviours enabled since the last frame, then Update;
     /// 4. sequences waiting for the next frame or for seconds resume;
-    /// 5. tweens advance and run their completion actions; animation clips are sampled;
+    /// 5. tweens advance and run their completion actions; animation clips are sampled; particles advance;
     /// 6. LateUpdate;
     /// 7. render, then the immediate-mode overlay;
     /// 8. sequences waiting for the end of the frame resume;
@@ -168,6 +168,7 @@ public sealed class Engine
         // 5.
         TweenRunner.Advance(Time.DeltaTime);
         AnimationRunner.Sample(Time.DeltaTime);
+        ParticleBurst.AdvanceAll(Time.DeltaTime);
 
         // 6.
         Lifecycle.RunLateUpdates();

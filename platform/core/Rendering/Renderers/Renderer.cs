@@ -6,16 +6,15 @@ namespace Platform;
 /// them for copies owned by this renderer (destroyed with it), so changes stay local, after which the
 /// shared slots hold those copies. Property blocks override values for this renderer without any copy.
 /// </summary>
-public abstract class Renderer : Behaviour
+public abstract class Renderer : TrackedBehaviour<Renderer>
 {
-    private static readonly LiveRegistry<Renderer> Live = new();
     private readonly HashSet<Material> ownInstances = [];
     private readonly Dictionary<int, MaterialPropertyBlock> perMaterialBlocks = [];
     private Material?[] sharedMaterials = [];
     private MaterialPropertyBlock? wholeBlock;
 
     /// <summary>Every renderer on a live scene object, in creation order, enabled or not.</summary>
-    public static IReadOnlyList<Renderer> AllRenderers => Live.Items;
+    public static IReadOnlyList<Renderer> AllRenderers => LiveItems;
 
     /// <summary>Enabled, on an active object: the host draws it.</summary>
     public bool IsVisible => IsActiveAndEnabled;
@@ -123,15 +122,8 @@ public abstract class Renderer : Behaviour
         }
     }
 
-    internal override void OnAttached()
-    {
-        base.OnAttached();
-        Live.Add(this);
-    }
-
     internal override void OnRemoved()
     {
-        Live.Remove(this);
         foreach (var instance in ownInstances)
         {
             DestroyImmediate(instance);

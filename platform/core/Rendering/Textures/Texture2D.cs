@@ -9,6 +9,8 @@ namespace Platform;
 /// </summary>
 public sealed class Texture2D : Texture
 {
+    private static Texture2D? white;
+    private static Texture2D? black;
     private Color[] pixels;
     private int width;
     private int height;
@@ -34,6 +36,12 @@ public sealed class Texture2D : Texture
         IsLinear = linear;
         pixels = new Color[width * height];
     }
+
+    /// <summary>A shared 4 x 4 opaque white texture, for slots that need some texture.</summary>
+    public static Texture2D WhiteTexture => white = Solid(white, Color.White, "White");
+
+    /// <summary>A shared 4 x 4 opaque black texture.</summary>
+    public static Texture2D BlackTexture => black = Solid(black, Color.Black, "Black");
 
     public override int Width => width;
 
@@ -275,6 +283,19 @@ public sealed class Texture2D : Texture
         }
 
         return true;
+    }
+
+    private static Texture2D Solid(Texture2D? existing, Color color, string name)
+    {
+        if (existing is { IsDestroyed: false })
+        {
+            return existing;
+        }
+
+        var texture = new Texture2D(4, 4, TextureFormat.RGBA32, false) { Name = name };
+        texture.SetPixels([.. Enumerable.Repeat(color, 16)]);
+        texture.Apply();
+        return texture;
     }
 
     private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);

@@ -1,0 +1,12 @@
+using BrickSlide.Demo;
+
+namespace BrickSlide;
+
+/// <summary>The scenes the program knows and the one it opens on.</summary>
+internal static class Scenes
+{
+    /// <summary>Where the program opens.</summary>
+    public const string First = DemoScene.Name;
+
+    public static void Register() => DemoScene.Register();
+}
