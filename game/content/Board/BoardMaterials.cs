@@ -20,6 +20,9 @@ public static class BoardMaterials
 
     public static Mesh Cylinder => cylinder ??= Mesh.CreateCylinder();
 
+    /// <summary>The material of trails and particles: unlit, tinted by the effect's own colours.</summary>
+    public static Material Effect => Get("effect", () => new Material(Shader.Find("Particles/Standard Unlit")!));
+
     public static Material Solid(Color color) => Get($"solid-{color}", () => new Material(Shader.Find("Standard")!) { Color = color });
 
     public static Material Piece(BrickSlide.Colors color) => Solid(BoardPalette.Of(color));

@@ -10,8 +10,11 @@ public static class LevelLibrary
     /// <summary>Where the level files are copied beside the program.</summary>
     public static string Folder => Path.Combine(AppFolders.Content, "levels");
 
-    /// <summary>Every level of <paramref name="folder"/>; the first malformed file stops the load with its error.</summary>
-    public static IReadOnlyList<LevelFile> LoadAll(string? folder = null)
+    /// <summary>
+    /// Every level of <paramref name="folder"/>. Without <paramref name="onError"/> the first
+    /// malformed file stops the load with its error; with it, each bad file is reported and skipped.
+    /// </summary>
+    public static IReadOnlyList<LevelFile> LoadAll(string? folder = null, Action<LevelFormatException>? onError = null)
     {
         folder ??= Folder;
         if (!Directory.Exists(folder))
@@ -24,7 +27,14 @@ public static class LevelLibrary
         var levels = new List<LevelFile>(files.Length);
         foreach (var path in files)
         {
-            levels.Add(LevelParser.Parse(File.ReadAllText(path), Path.GetFileName(path)));
+            try
+            {
+                levels.Add(LevelParser.Parse(File.ReadAllText(path), Path.GetFileName(path)));
+            }
+            catch (LevelFormatException error) when (onError is not null)
+            {
+                onError(error);
+            }
         }
 
         return levels;
