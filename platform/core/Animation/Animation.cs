@@ -155,12 +155,19 @@ public sealed class Animation : Behaviour
         }
     }
 
-    /// <summary>Applies the named clip at <paramref name="time"/> now, whether it plays or not.</summary>
-    public void Sample(string name, float time)
+    /// <summary>Applies the named clip at <paramref name="time"/> now, whether it plays or not; false (with a warning) when there is no such clip.</summary>
+    public bool Sample(string name, float time)
     {
-        var state = FindState(name) ?? throw new ArgumentException($"'{Name}' has no clip named '{name}'", nameof(name));
+        var state = FindState(name);
+        if (state is null)
+        {
+            Log.Warning($"'{Name}' has no clip named '{name}' to sample", this);
+            return false;
+        }
+
         Resolve(state);
         state.Targets.Apply(state.Clip, Math.Clamp(time, 0f, state.Length));
+        return true;
     }
 
     /// <summary>Frame step 5: playing clips move on and are applied.</summary>
