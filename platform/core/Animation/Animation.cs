@@ -3,8 +3,8 @@ namespace Platform;
 /// <summary>
 /// Plays named clips on its object and the children the clips name. One clip is the default
 /// (<see cref="Clip"/>). Clips are sampled in frame step 5; a clip played earlier in the frame
-/// advances in that same frame. <see cref="Play(string)"/> stops the others and, like the
-/// engine this resembles, does not rewind a clip that is already playing.
+/// advances in that same frame. <see cref="Play(string)"/> stops the others and does not rewind
+/// a clip that is already playing, so a clip asked for again while it runs does not stutter.
 /// </summary>
 public sealed class Animation : Behaviour
 {
