@@ -57,6 +57,7 @@ public static class DemoScene
         }
 
         Solid("Ball", Mesh.CreateSphere(), BallPosition, new Vector3(0.9f), BallColor);
+        DemoInterface.Build();
     }
 
     private static void Solid(string name, Mesh mesh, Vector3 position, Vector3 scale, Color color)

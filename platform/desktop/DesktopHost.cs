@@ -13,6 +13,7 @@ public sealed class DesktopHost : IDisposable
     private readonly Window window;
     private readonly InputBridge input = new();
     private readonly FrameRenderer renderer;
+    private readonly AudioOutput audio;
     private bool disposed;
 
     public DesktopHost(DesktopOptions? options = null)
@@ -27,6 +28,8 @@ public sealed class DesktopHost : IDisposable
             renderer = new FrameRenderer(Options.ContentFolder);
             Engine.Renderer = renderer;
             RenderBackend.Current = new DesktopRenderBackend(renderer);
+            audio = AudioOutput.Open();
+            Engine.AudioOutput = audio;
         }
         catch
         {
@@ -67,12 +70,15 @@ public sealed class DesktopHost : IDisposable
             Raylib.BeginDrawing();
             renderer.BeginFrame();
             RunFrame(delta);
+            renderer.DrawOverlay(Engine);
+            audio.Update();
             frames++;
             if (Options.ScreenshotPath is { } path && (frames == Options.Frames || Options.Frames <= 0 && (window.CloseRequested || Engine.QuitRequested)))
             {
                 SaveScreenshot(path);
             }
 
+            renderer.FinishFrame();
             Raylib.EndDrawing();
             var presented = clock.Elapsed.TotalSeconds;
             Options.FrameDrawn?.Invoke(frames, presented - lastPresented);
@@ -94,6 +100,8 @@ public sealed class DesktopHost : IDisposable
         }
 
         RenderBackend.Current = new HeadlessRenderBackend();
+        Engine.AudioOutput = SilentAudioOutput.Instance;
+        audio.Dispose();
         renderer.Dispose();
         Engine.Release();
         window.Dispose();

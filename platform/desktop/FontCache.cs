@@ -61,6 +61,15 @@ public sealed class FontCache : IDisposable
         Raylib.DrawTextEx(Get(size, bold), line, at, size, 0, color);
     }
 
+    /// <summary>Draws one line turned by <paramref name="degrees"/> (clockwise on screen) about its top-left corner.</summary>
+    public void DrawLineRotated(string line, Vector2 topLeft, float size, float degrees, Raylib_cs.Color color, bool bold = false)
+    {
+        if (!string.IsNullOrEmpty(line) && size > 0 && color.A != 0)
+        {
+            Raylib.DrawTextPro(Get(size, bold), line, topLeft, Vector2.Zero, degrees, size, 0, color);
+        }
+    }
+
     public void Dispose()
     {
         foreach (var font in fonts.Values)
@@ -97,7 +106,7 @@ public sealed class FontCache : IDisposable
             list.Add(c);
         }
 
-        for (var c = 160; c < 384; c++)
+        for (var c = 160; c < 256; c++)
         {
             list.Add(c);
         }

@@ -5,7 +5,7 @@ namespace Platform.Desktop;
 /// <summary>
 /// Frame step 7 in the window: cameras with a target texture draw into it first, then the screen
 /// cameras from the lowest depth up (the first one lays down the background gradient), then
-/// the interface on top.
+/// the interface on top. The OnGUI overlay comes after the frame's OnGUI pass, from the host.
 /// </summary>
 public sealed class FrameRenderer : IFrameRenderer, IDisposable
 {
@@ -17,6 +17,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     private readonly SceneCollector collector;
     private readonly Effects3D effects;
     private readonly List<Camera> screenCameras = [];
+    private readonly UiRenderer ui;
 
     public FrameRenderer(string contentFolder)
     {
@@ -25,6 +26,8 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         scene3D = new Renderer3D(shader);
         collector = new SceneCollector(meshes, textures);
         effects = new Effects3D(textures);
+        ui = new UiRenderer(Fonts, textures);
+        Platform.UI.TextMetrics.Measurer = new FontMeasurer(Fonts);
     }
 
     public FontCache Fonts { get; }
@@ -33,6 +36,39 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     public bool FrameDrawn { get; private set; }
 
     internal TextureCache Textures => textures;
+
+    /// <summary>Keep a copy of each presented frame, for screen reads made before the next one is drawn.</summary>
+    public bool KeepPresentedFrames { get; set; }
+
+    /// <summary>The copy of the frame presented last, once <see cref="KeepPresentedFrames"/> is on.</summary>
+    internal RenderTexture2D? PresentedFrame { get; private set; }
+
+    /// <summary>Called by the host right before presenting: copies the finished frame when asked to keep it.</summary>
+    public void FinishFrame()
+    {
+        if (!KeepPresentedFrames)
+        {
+            return;
+        }
+
+        var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (PresentedFrame is not { } copy || copy.Texture.Width != width || copy.Texture.Height != height)
+        {
+            if (PresentedFrame is { } old)
+            {
+                Raylib.UnloadRenderTexture(old);
+            }
+
+            copy = Raylib.LoadRenderTexture(width, height);
+            PresentedFrame = copy;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(GlNative.ReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(GlNative.DrawFramebuffer, copy.Id);
+        GlNative.CopyColor(width, height);
+        Rlgl.BindFramebuffer(GlNative.Framebuffer, 0);
+    }
 
     /// <summary>Called by the host before each frame.</summary>
     public void BeginFrame() => FrameDrawn = false;
@@ -65,8 +101,12 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
             DrawCamera(screenCameras[i], engine.ScreenWidth, engine.ScreenHeight, first: i == 0);
         }
 
+        ui.DrawCanvases(engine.ScreenWidth, engine.ScreenHeight);
         FrameDrawn = true;
     }
+
+    /// <summary>The overlay labels of this frame's OnGUI pass; the host calls it after the frame.</summary>
+    public void DrawOverlay(Engine engine) => ui.DrawOverlay(engine.Overlay);
 
     /// <summary>One camera into its target texture, or onto the screen; for on-demand renders.</summary>
     public void RenderCamera(Camera camera)
@@ -83,6 +123,12 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
 
     public void Dispose()
     {
+        if (PresentedFrame is { } copy)
+        {
+            Raylib.UnloadRenderTexture(copy);
+        }
+
+        Platform.UI.TextMetrics.Measurer = new Platform.UI.FixedAdvanceMeasurer();
         effects.Dispose();
         scene3D.Dispose();
         shader.Dispose();

@@ -70,6 +70,79 @@ public sealed class DemoWindowTests : IClassFixture<DemoWindowTests.Shot>
         Assert.True(Brightness(p.Average((int)front.X, (int)front.Y, 1)) < Brightness(p.Average((int)top.X, (int)top.Y, 3)) - 15);
     }
 
+    [WindowFact]
+    public void TheTitleIsDrawnInCrispAntiAliasedTextWhereTheLayoutPutsIt()
+    {
+        var p = shot.Picture;
+        var r = Window(DemoInterface.TitleRect);
+        var white = p.Count(r.X0, r.Y0, r.X1, r.Y1, c => c.R > 235 && c.G > 235 && c.B > 235);
+        var edges = p.Count(r.X0, r.Y0, r.X1, r.Y1, c => c.R is > 120 and < 220 && c.R - c.B < 10);
+        Assert.True(white > 1500, $"{white} white pixels in the title area");
+        Assert.True(edges > 100 && edges < white, $"{edges} partly covered pixels along the glyph edges, {white} white");
+
+        // Nothing white beside the title: the label stays inside its rectangle.
+        Assert.Equal(0, p.Count(0, r.Y1 + 2, p.Width, r.Y1 + 12, c => c.R > 235 && c.G > 235 && c.B > 235));
+    }
+
+    [WindowFact]
+    public void TheBarIsFilledUpToItsFillAmountInsideTheRoundedPanel()
+    {
+        var p = shot.Picture;
+        var bar = Window(DemoInterface.BarRect);
+        var middle = (bar.Y0 + bar.Y1) / 2;
+        var edge = bar.X0 + (int)((bar.X1 - bar.X0) * DemoInterface.BarFill);
+        Assert.True(Near(p.Average(edge - 20, middle, 2), DemoInterface.BarColor), $"filled part {p.Average(edge - 20, middle, 2)}");
+        Assert.True(Near(p.Average(edge + 20, middle, 2), DemoInterface.TrackColor), $"empty part {p.Average(edge + 20, middle, 2)}");
+
+        // Rounded corners: the panel's corner pixel shows the (bluer, lighter) background, a little inside it the panel.
+        var panel = Window(DemoInterface.PanelRect);
+        var corner = p.Average(panel.X0 + 1, panel.Y1 - 2, 0);
+        var inside = p.Average(panel.X0 + 20, panel.Y1 - 20, 2);
+        Assert.True(corner.B > inside.B + 15, $"corner {corner} inside {inside}");
+        Assert.True(Near(inside, DemoInterface.PanelColor), $"inside {inside}");
+    }
+
+    [WindowFact]
+    public void TheRadialTimerLeavesItsUnfilledSweepOpenAndTheTextureKeepsItsOrientation()
+    {
+        var p = shot.Picture;
+        var timer = Window(DemoInterface.TimerRect);
+        var (cx, cy, q) = ((timer.X0 + timer.X1) / 2, (timer.Y0 + timer.Y1) / 2, (timer.X1 - timer.X0) / 4);
+
+        // Swept clockwise from the bottom over 70%: left and top are filled, the lower right is not.
+        Assert.True(Near(p.Average(cx - q, cy + q, 2), DemoInterface.TimerColor));
+        Assert.True(Near(p.Average(cx + q, cy - q, 2), DemoInterface.TimerColor));
+        Assert.False(Near(p.Average(cx + q, cy + q, 2), DemoInterface.TimerColor));
+
+        var tile = Window(DemoInterface.TileRect);
+        var (tx, ty, t) = ((tile.X0 + tile.X1) / 2, (tile.Y0 + tile.Y1) / 2, (tile.X1 - tile.X0) / 4);
+        Assert.True(Near(p.Average(tx - t, ty + t, 2), DemoInterface.BarColor), "lower-left cell");
+        Assert.True(Near(p.Average(tx + t, ty - t, 2), DemoInterface.BarColor), "upper-right cell");
+        Assert.True(Near(p.Average(tx - t, ty - t, 2), Color.White), "upper-left cell");
+    }
+
+    [WindowFact]
+    public void WithoutASoundDeviceTheGameRunsSilentlyAndSaysSoOnce()
+    {
+        var warnings = shot.Result.Errors.Split('\n').Count(l => l.Contains("no sound device could be opened"));
+        Assert.Equal(1, warnings);
+    }
+
+    /// <summary>A rectangle of the reference layout (origin bottom-left) in window pixels of the 540 x 960 shot.</summary>
+    private static (int X0, int Y0, int X1, int Y1) Window(Rect reference)
+    {
+        const float scale = 0.5f;
+        return ((int)(reference.x * scale), (int)(960 - (reference.YMax * scale)), (int)(reference.XMax * scale), (int)(960 - (reference.y * scale)));
+    }
+
+    private static bool Near((double R, double G, double B) seen, Color expected, double tolerance = 20)
+    {
+        var a = expected.a;
+        return Math.Abs(seen.R - (expected.r * 255)) < tolerance + ((1 - a) * 255)
+            && Math.Abs(seen.G - (expected.g * 255)) < tolerance + ((1 - a) * 255)
+            && Math.Abs(seen.B - (expected.b * 255)) < tolerance + ((1 - a) * 255);
+    }
+
     private static double Brightness((double R, double G, double B) c) => (c.R + c.G + c.B) / 3;
 
     private static double ChromaDistance((double R, double G, double B) seen, Color expected)

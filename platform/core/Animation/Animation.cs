@@ -18,7 +18,7 @@ public sealed class Animation : Behaviour
         set
         {
             clip = value;
-            if (value is not null && FindState(value.Name) is null)
+            if (value is not null && FindState(value.Name)?.Clip != value)
             {
                 AddClip(value, value.Name);
             }

@@ -56,6 +56,9 @@ public sealed class Engine
     /// <summary>The overlay labels of the last OnGUI pass, for the host to draw.</summary>
     public GuiOverlay Overlay { get; } = new();
 
+    /// <summary>Where audio sources send their sounds; silent until a host sets its own.</summary>
+    public IAudioOutput AudioOutput { get; set; } = SilentAudioOutput.Instance;
+
     public NetworkReachability? ReachabilityOverride { get; set; }
 
     /// <summary>Behaviours the engine knows, including ones not yet started.</summary>

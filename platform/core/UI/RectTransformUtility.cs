@@ -27,9 +27,11 @@ public static class RectTransformUtility
     /// <summary>Where <paramref name="ray"/>'s line meets the element's plane; <paramref name="distance"/> is along the ray (negative behind it).</summary>
     internal static bool LocalPointOnPlane(RectTransform rect, Ray ray, out Vector2 localPoint, out float distance)
     {
+        // A rectangle scaled flat to nothing (a brick shrunk before it grows in) has no area to hit.
+        var scale = rect.LossyScale;
         var normal = rect.Forward;
         var facing = Vector3.Dot(ray.Direction, normal);
-        if (MathF.Abs(facing) < 1e-6f)
+        if (MathF.Abs(facing) < 1e-6f || MathF.Abs(scale.X) < 1e-6f || MathF.Abs(scale.Y) < 1e-6f)
         {
             localPoint = default;
             distance = float.NaN;

@@ -185,6 +185,17 @@ public sealed class ContactTests : EngineTest
     }
 
     [Fact]
+    public void ABodyHearsTheContactsOfTheCollidersBelowIt()
+    {
+        LoadBallAndBrick();
+        brick.AddComponent<Rigidbody>();
+        brick.AddComponent<ContactLog>().Journal = journal;
+        brick.Transform.LocalPosition = Vector3.Zero;
+
+        StepAndExpect("ball.TriggerEnter(body)", "body.TriggerEnter(ball)", "brick.TriggerEnter(ball)");
+    }
+
+    [Fact]
     public void AFailingHandlerIsLoggedAndTheOtherSideIsStillTold()
     {
         LoadBallAndBrick();
