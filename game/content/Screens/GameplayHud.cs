@@ -98,7 +98,7 @@ public sealed class GameplayHud
     /// <summary>Child 0 the bomb button, child 1 the look without bombs, child 2 the counter with one badge per count.</summary>
     private static RectTransform BuildBombPanel(RectTransform screen, GameplayScreen gameplay)
     {
-        var panel = UiStyle.Place(SceneObject.CreateUI("BombPanel", screen).RectTransform!, Bottom, new Vector2(220, 220), new Vector2(0, 190));
+        var panel = UiStyle.Place(SceneObject.CreateUI("BombPanel", screen).RectTransform!, new Vector2(1, 0), new Vector2(220, 220), new Vector2(-170, 170));
 
         var button = UiStyle.IconButton(panel, "BombBtn", FlowIcons.Bomb, Palette.Gold, 200, Centre, Vector2.Zero, gameplay.ActivateBombOnClick);
         button.SceneObject.SetActive(false);
@@ -126,7 +126,7 @@ public sealed class GameplayHud
 
     private static SceneObject Hint(RectTransform screen, string name, string text, Color colour, float hideAfter)
     {
-        var root = UiStyle.Place(SceneObject.CreateUI(name, screen).RectTransform!, Bottom, new Vector2(860, 120), new Vector2(0, 390));
+        var root = UiStyle.Place(SceneObject.CreateUI(name, screen).RectTransform!, Bottom, new Vector2(860, 120), new Vector2(0, 500));
         var group = root.SceneObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         var pill = UiStyle.Panel(root, "Pill", colour, new Vector2(860, 120), Centre, radius: 60, shadow: true);

@@ -46,7 +46,7 @@ public static class LevelFlowSetup
     /// <summary>A banner under the counters: a gold "NEW!" tag and the text; it fades after a few seconds.</summary>
     private static SceneObject Notice(RectTransform screen, string levelName, string text)
     {
-        var root = UiStyle.Place(SceneObject.CreateUI("NewElement " + levelName, screen).RectTransform!, new Vector2(0.5f, 1), new Vector2(900, 170), new Vector2(0, -500));
+        var root = UiStyle.Place(SceneObject.CreateUI("NewElement " + levelName, screen).RectTransform!, new Vector2(0.5f, 0), new Vector2(900, 170), new Vector2(0, 300));
         var group = root.SceneObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         var card = UiStyle.Panel(root, "Card", Palette.Cream, new Vector2(900, 170), Centre, radius: 48, shadow: true);
