@@ -18,6 +18,7 @@ public sealed class LevelParser
     private readonly List<(int Line, List<LevelWord> Cells)> boardRows = [];
     private readonly List<(int Line, List<LevelWord> Words)> obstacleLines = [];
     private readonly List<(int Line, List<LevelWord> Words)> tutorialLines = [];
+    private readonly List<(int Line, List<LevelWord> Words)> solutionLines = [];
     private string title = string.Empty;
     private (int Columns, int Rows, int Line)? size;
     private float camZoomVal = 3f;
@@ -109,7 +110,7 @@ public sealed class LevelParser
             throw Error(line, 1, $"unknown word '{key}': expected one of {string.Join(", ", Keys)}");
         }
 
-        if (canonical is not ("obstacle" or "tutorial"))
+        if (canonical is not ("obstacle" or "tutorial" or "solution"))
         {
             if (seenKeys.TryGetValue(canonical, out var earlier))
             {
@@ -156,6 +157,9 @@ public sealed class LevelParser
             case "tutorial":
                 tutorialLines.Add((line, words));
                 break;
+            case "solution":
+                solutionLines.Add((line, words));
+                break;
         }
 
         return Block.None;
@@ -164,7 +168,7 @@ public sealed class LevelParser
     private static readonly string[] Keys =
     [
         "title", "size", "camZoomVal", "bombCount", "levelCompleteTime", "levelCompleteSteps",
-        "newElementUnlocked", "legend", "board", "obstacle", "tutorial",
+        "newElementUnlocked", "legend", "board", "obstacle", "tutorial", "solution",
     ];
 
     private static string? CanonicalKey(string key) =>
@@ -448,6 +452,7 @@ public sealed class LevelParser
             Keys = keys,
             Obstacles = obstacleLines.Select(o => ReadObstacle(o.Line, o.Words, dims.Columns, dims.Rows)).ToList(),
             Tutorial = tutorialLines.Select(t => ReadTutorialStep(t.Line, t.Words, bricks, symbolCells)).ToList(),
+            Solution = ReadSolution(bricks, symbolCells),
             CamZoomVal = camZoomVal,
             BombCount = bombCount,
             LevelCompleteTime = levelCompleteTime,
@@ -553,36 +558,75 @@ public sealed class LevelParser
         return new BoardCell(c, r);
     }
 
-    private TutorialStepSpec ReadTutorialStep(int line, List<LevelWord> words, List<BrickSpec> bricks, Dictionary<char, List<int>> symbolCells)
+    private BrickMoveSpec ReadTutorialStep(int line, List<LevelWord> words, List<BrickSpec> bricks, Dictionary<char, List<int>> symbolCells)
     {
         // tutorial: <brick symbol> <left|right|up|down>
-        if (words.Count != 2 || words[0].Text.Length != 1)
+        if (words.Count != 2)
         {
             throw Error(line, words.Count > 0 ? words[0].Column : 11, "a tutorial step reads '<brick symbol> <left|right|up|down>'");
         }
 
-        var symbol = words[0].Text[0];
-        if (!legend.TryGetValue(symbol, out var entry) || entry.Kind != PieceKind.Brick)
+        return ReadBrickMove(line, words[0], words[1], "tutorial step", bricks, symbolCells);
+    }
+
+    // solution: <brick symbol> <direction>, <brick symbol> <direction>, ... (over as many lines as it takes)
+    private List<BrickMoveSpec> ReadSolution(List<BrickSpec> bricks, Dictionary<char, List<int>> symbolCells)
+    {
+        var moves = new List<BrickMoveSpec>();
+        foreach (var (line, raw) in solutionLines)
         {
-            throw Error(line, words[0].Column, $"the tutorial step names '{symbol}', which is no brick of the legend");
+            var words = new List<LevelWord>();
+            foreach (var word in raw)
+            {
+                foreach (var part in word.Text.Split(',', StringSplitOptions.RemoveEmptyEntries))
+                {
+                    words.Add(new LevelWord(part, word.Column + word.Text.IndexOf(part, StringComparison.Ordinal)));
+                }
+            }
+
+            if (words.Count == 0 || words.Count % 2 != 0)
+            {
+                throw Error(line, words.Count > 0 ? words[^1].Column : 11, "a solution is a list of moves '<brick symbol> <direction>', separated by commas");
+            }
+
+            for (var i = 0; i < words.Count; i += 2)
+            {
+                moves.Add(ReadBrickMove(line, words[i], words[i + 1], "solution", bricks, symbolCells));
+            }
+        }
+
+        if (levelCompleteSteps > 0 && moves.Count > levelCompleteSteps)
+        {
+            throw Error(solutionLines[0].Line, 1, $"the solution takes {moves.Count} moves, but levelCompleteSteps allows {levelCompleteSteps}");
+        }
+
+        return moves;
+    }
+
+    private BrickMoveSpec ReadBrickMove(int line, LevelWord symbolWord, LevelWord directionWord, string what, List<BrickSpec> bricks, Dictionary<char, List<int>> symbolCells)
+    {
+        var symbol = symbolWord.Text[0];
+        if (symbolWord.Text.Length != 1 || !legend.TryGetValue(symbol, out var entry) || entry.Kind != PieceKind.Brick)
+        {
+            throw Error(line, symbolWord.Column, $"the {what} names '{symbolWord.Text}', which is no brick of the legend");
         }
 
         if (!symbolCells.TryGetValue(symbol, out var indexes) || indexes.Count != 1)
         {
             var count = indexes?.Count ?? 0;
-            throw Error(line, words[0].Column, count == 0
-                ? $"the tutorial step names brick '{symbol}', which is not on the board"
-                : $"the tutorial step names brick '{symbol}', which stands on {count} cells; give that brick a symbol of its own");
+            throw Error(line, symbolWord.Column, count == 0
+                ? $"the {what} names brick '{symbol}', which is not on the board"
+                : $"the {what} names brick '{symbol}', which stands on {count} cells; give that brick a symbol of its own");
         }
 
-        var move = ReadSubDirection(line, words[1]);
+        var move = ReadSubDirection(line, directionWord);
         var brick = bricks[indexes[0]];
         if (move is Brick.SubDirections.None || !Brick.Allows(brick.Direction, Brick.SubDirections.All, move))
         {
-            throw Error(line, words[1].Column, $"brick '{symbol}' has {brick.Direction.ToString().ToLowerInvariant()} arrows and cannot be taught to move {words[1].Text}");
+            throw Error(line, directionWord.Column, $"brick '{symbol}' has {brick.Direction.ToString().ToLowerInvariant()} arrows and cannot move {directionWord.Text}");
         }
 
-        return new TutorialStepSpec(indexes[0], move);
+        return new BrickMoveSpec(indexes[0], move);
     }
 
     private static string Lower(BrickSlide.Colors color) => color.ToString().ToLowerInvariant();
