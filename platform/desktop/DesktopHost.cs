@@ -78,6 +78,7 @@ public sealed class DesktopHost : IDisposable
                 SaveScreenshot(path);
             }
 
+            renderer.FinishFrame();
             Raylib.EndDrawing();
             var presented = clock.Elapsed.TotalSeconds;
             Options.FrameDrawn?.Invoke(frames, presented - lastPresented);

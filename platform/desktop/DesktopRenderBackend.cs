@@ -1,11 +1,14 @@
 using Raylib_cs;
+using RlTexture = Raylib_cs.Texture2D;
 
 namespace Platform.Desktop;
 
 /// <summary>
 /// The engine's on-demand camera renders and pixel reads, served from the window. A screen read
 /// after this frame's scene was drawn sees that frame (what the post-render step of a capture
-/// wants); a read earlier in the frame sees the frame presented last.
+/// wants). A read earlier in the frame wants the frame presented last, which the back buffer no
+/// longer holds: the first such read makes the host keep a copy of every presented frame from
+/// then on (a GPU blit, so frames cost nothing extra until someone asks).
 /// </summary>
 internal sealed class DesktopRenderBackend : IRenderBackend
 {
@@ -23,19 +26,17 @@ internal sealed class DesktopRenderBackend : IRenderBackend
             return ReadTarget(source, x, y, width, height);
         }
 
-        var fromFront = !renderer.FrameDrawn && GlNative.SelectReadBuffer(GlNative.Front);
-        try
+        if (!renderer.FrameDrawn)
         {
-            var rgba = Screenshot.ReadPixels(out var screenWidth, out var screenHeight);
-            return Crop(rgba, screenWidth, screenHeight, topRowFirst: true, x, y, width, height);
-        }
-        finally
-        {
-            if (fromFront)
+            renderer.KeepPresentedFrames = true;
+            if (renderer.PresentedFrame is { } kept)
             {
-                GlNative.SelectReadBuffer(GlNative.Back);
+                return ReadTexture(kept.Texture, x, y, width, height);
             }
         }
+
+        var rgba = Screenshot.ReadPixels(out var screenWidth, out var screenHeight);
+        return Crop(rgba, screenWidth, screenHeight, topRowFirst: true, x, y, width, height);
     }
 
     private static unsafe Color[] ReadTarget(RenderTexture source, int x, int y, int width, int height)
@@ -46,12 +47,16 @@ internal sealed class DesktopRenderBackend : IRenderBackend
             return new Color[width * height];
         }
 
-        var target = RenderTargets.Ensure(source);
-        var data = Rlgl.ReadTexturePixels(target.Texture.Id, target.Texture.Width, target.Texture.Height, PixelFormat.UncompressedR8G8B8A8);
+        return ReadTexture(RenderTargets.Ensure(source).Texture, x, y, width, height);
+    }
+
+    private static unsafe Color[] ReadTexture(RlTexture texture, int x, int y, int width, int height)
+    {
+        var data = Rlgl.ReadTexturePixels(texture.Id, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8);
         try
         {
-            var rgba = new ReadOnlySpan<byte>(data, target.Texture.Width * target.Texture.Height * 4).ToArray();
-            return Crop(rgba, target.Texture.Width, target.Texture.Height, topRowFirst: false, x, y, width, height);
+            var rgba = new ReadOnlySpan<byte>(data, texture.Width * texture.Height * 4).ToArray();
+            return Crop(rgba, texture.Width, texture.Height, topRowFirst: false, x, y, width, height);
         }
         finally
         {

@@ -37,6 +37,39 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
 
     internal TextureCache Textures => textures;
 
+    /// <summary>Keep a copy of each presented frame, for screen reads made before the next one is drawn.</summary>
+    public bool KeepPresentedFrames { get; set; }
+
+    /// <summary>The copy of the frame presented last, once <see cref="KeepPresentedFrames"/> is on.</summary>
+    internal RenderTexture2D? PresentedFrame { get; private set; }
+
+    /// <summary>Called by the host right before presenting: copies the finished frame when asked to keep it.</summary>
+    public void FinishFrame()
+    {
+        if (!KeepPresentedFrames)
+        {
+            return;
+        }
+
+        var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (PresentedFrame is not { } copy || copy.Texture.Width != width || copy.Texture.Height != height)
+        {
+            if (PresentedFrame is { } old)
+            {
+                Raylib.UnloadRenderTexture(old);
+            }
+
+            copy = Raylib.LoadRenderTexture(width, height);
+            PresentedFrame = copy;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(GlNative.ReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(GlNative.DrawFramebuffer, copy.Id);
+        GlNative.CopyColor(width, height);
+        Rlgl.BindFramebuffer(GlNative.Framebuffer, 0);
+    }
+
     /// <summary>Called by the host before each frame.</summary>
     public void BeginFrame() => FrameDrawn = false;
 
@@ -90,6 +123,11 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
 
     public void Dispose()
     {
+        if (PresentedFrame is { } copy)
+        {
+            Raylib.UnloadRenderTexture(copy);
+        }
+
         Platform.UI.TextMetrics.Measurer = new Platform.UI.FixedAdvanceMeasurer();
         effects.Dispose();
         scene3D.Dispose();

@@ -26,6 +26,7 @@ public sealed class WebTextureRequest : IDisposable
     })
     {
         Timeout = Timeout.InfiniteTimeSpan,
+        DefaultRequestHeaders = { { "User-Agent", "BrickSlide" } },
     };
 
     private readonly CancellationTokenSource cancel = new();
