@@ -73,7 +73,12 @@ public sealed class MainScene
         so.AddComponent<FrameRateController>();
     }
 
-    public void AddLevelsContainer() => LevelsContainer = new SceneObject("Levels").Transform;
+    /// <summary>The levels container, filled with every shipped level (each inactive until it is played).</summary>
+    public void AddLevelsContainer()
+    {
+        LevelsContainer = new SceneObject("Levels").Transform;
+        LevelLoader.FillLevels(LevelsContainer);
+    }
 
     public void AddScreensCanvas() => ScreensCanvas = UiStyle.ScreenCanvas("Screens", sortingOrder: 0);
 
