@@ -6,7 +6,7 @@ namespace Bench.Cfg;
 
 /// <summary>Writing and reading about a megabyte of Cfg text, beside System.Text.Json on the same graph.</summary>
 [MemoryDiagnoser]
-[ShortRunJob]
+[SimpleJob(warmupCount: 5, iterationCount: 15)]
 public class CfgBenchmark
 {
     private static readonly JsonSerializerOptions Json = new() { IncludeFields = true, Converters = { new ColorJsonConverter() } };
