@@ -76,6 +76,25 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>Another collider began to overlap a trigger of this object, or this object's collider began to overlap a trigger.</summary>
+    protected virtual void OnTriggerEnter(Collider other)
+    {
+    }
+
+    /// <summary>A trigger overlap ended: the colliders parted, or one was disabled, deactivated or destroyed.</summary>
+    protected virtual void OnTriggerExit(Collider other)
+    {
+    }
+
+    /// <summary>A solid collider of this object began to touch another one, one of them on a body.</summary>
+    protected virtual void OnCollisionEnter(Collision collision)
+    {
+    }
+
+    protected virtual void OnCollisionExit(Collision collision)
+    {
+    }
+
     internal void CallAwake() => Awake();
 
     internal void CallOnEnable() => OnEnable();
@@ -91,6 +110,14 @@ public abstract class Behaviour : Component
     internal void CallOnDestroy() => OnDestroy();
 
     internal void CallOnGUI() => OnGUI();
+
+    internal void CallOnTriggerEnter(Collider other) => OnTriggerEnter(other);
+
+    internal void CallOnTriggerExit(Collider other) => OnTriggerExit(other);
+
+    internal void CallOnCollisionEnter(Collision collision) => OnCollisionEnter(collision);
+
+    internal void CallOnCollisionExit(Collision collision) => OnCollisionExit(collision);
 
     /// <summary>Runs <paramref name="routine"/> as a timed sequence; it first runs inside this call.</summary>
     public Sequence StartSequence(IEnumerator routine) => Engine.Current.Sequences.Start(this, null, routine);

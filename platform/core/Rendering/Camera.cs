@@ -25,6 +25,12 @@ public sealed class Camera : Behaviour
     /// <summary>Layers this camera draws.</summary>
     public int CullingMask { get; set; } = -1;
 
+    /// <summary>What the camera fills its target with first; the background colour for the first two.</summary>
+    public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.Skybox;
+
+    /// <summary>The texture the camera draws into instead of the screen; null draws on the screen.</summary>
+    public RenderTexture? TargetTexture { get; set; }
+
     /// <summary>The camera tagged "MainCamera" that is enabled, else the first enabled camera; null when none.</summary>
     public static Camera? Main
     {
@@ -50,12 +56,18 @@ public sealed class Camera : Behaviour
         }
     }
 
+    /// <summary>The enabled cameras on active objects, in the order they were enabled.</summary>
     public static IReadOnlyList<Camera> AllCameras => Cameras;
 
-    /// <summary>Width of the pixel area the camera draws into.</summary>
-    public int PixelWidth => Screen.Width;
+    public static int AllCamerasCount => Cameras.Count;
 
-    public int PixelHeight => Screen.Height;
+    /// <summary>Width of the pixel area the camera draws into: its target texture, else the screen.</summary>
+    public int PixelWidth => TargetTexture?.Width ?? Screen.Width;
+
+    public int PixelHeight => TargetTexture?.Height ?? Screen.Height;
+
+    /// <summary>The pixel area drawn into, origin bottom-left.</summary>
+    public Rect PixelRect => new(0, 0, PixelWidth, PixelHeight);
 
     public float Aspect => PixelHeight == 0 ? 1f : PixelWidth / (float)PixelHeight;
 
@@ -85,6 +97,13 @@ public sealed class Camera : Behaviour
         return new Vector3(x, y, rel.Z);
     }
 
+    /// <summary>
+    /// World space to the camera's view space (x right, y up, z along the view), from its position and
+    /// rotation only: a scaled parent does not stretch what the camera sees.
+    /// </summary>
+    public Matrix4x4 WorldToCameraMatrix =>
+        Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Transform.Rotation));
+
     /// <summary>Projection of the camera's view space to clip space, in System.Numerics' convention.</summary>
     public Matrix4x4 ProjectionMatrix
     {
@@ -95,6 +114,9 @@ public sealed class Camera : Behaviour
             return Matrix4x4.CreateOrthographicOffCenter(-halfWidth, halfWidth, -halfHeight, halfHeight, NearClipPlane, FarClipPlane);
         }
     }
+
+    /// <summary>Draws this camera once now, into its target texture (or the screen), enabled or not.</summary>
+    public void Render() => RenderBackend.Current.RenderCamera(this);
 
     protected override void OnEnable() => Cameras.Add(this);
 

@@ -1,0 +1,44 @@
+namespace Library.Core;
+
+public static partial class CoreUtils
+{
+    public static TValue GetOrCreate<TKey, TValue>(this Dictionary<TKey, TValue> dict, TKey key)
+        where TKey : notnull
+        where TValue : new()
+    {
+        if (!dict.TryGetValue(key, out var value))
+        {
+            value = new TValue();
+            dict[key] = value;
+        }
+
+        return value;
+    }
+
+    public static TValue? TryGet<TKey, TValue>(this Dictionary<TKey, TValue>? dic, TKey? tag)
+        where TKey : notnull
+    {
+        if (dic is null || tag is null)
+        {
+            return default;
+        }
+
+        return dic.TryGetValue(tag, out var value) ? value : default;
+    }
+
+    /// <summary>Moves the text under <paramref name="before"/> to <paramref name="now"/>; refuses, changing nothing, when <paramref name="now"/> is taken.</summary>
+    public static bool TryChangeKey(this Dictionary<int, string> dic, int before, int now)
+    {
+        if (dic.ContainsKey(now) || !dic.TryGetValue(before, out var value))
+        {
+            return false;
+        }
+
+        dic.Remove(before);
+        dic[now] = value;
+        return true;
+    }
+
+    public static bool IsNullOrEmpty<TKey, TValue>(this Dictionary<TKey, TValue>? dic)
+        where TKey : notnull => dic is null || dic.Count == 0;
+}

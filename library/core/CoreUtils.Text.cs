@@ -1,0 +1,120 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Library.Core;
+
+public static partial class CoreUtils
+{
+    /// <summary>Search patterns come from people typing into search boxes; a runaway pattern must not freeze the frame.</summary>
+    private static readonly TimeSpan PatternTimeout = TimeSpan.FromMilliseconds(200);
+
+    public static bool IsNullOrEmpty(string? s) => string.IsNullOrEmpty(s);
+
+    /// <summary>Ordinal equality in which null equals only null.</summary>
+    public static bool SameAs(this string? s, string? other) => s is null ? other is null : string.Equals(s, other, StringComparison.Ordinal);
+
+    /// <summary>
+    /// Whether the pattern <paramref name="text"/> matches somewhere in <paramref name="biggerText"/>.
+    /// A pattern that does not parse, or takes too long, matches nothing.
+    /// </summary>
+    public static bool IsSubstringOf(this string? text, string? biggerText, RegexOptions opt = RegexOptions.IgnoreCase)
+    {
+        if (text is null || biggerText is null)
+        {
+            return false;
+        }
+
+        try
+        {
+            return Regex.IsMatch(biggerText, text, opt, PatternTimeout);
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+        catch (RegexMatchTimeoutException)
+        {
+            return false;
+        }
+    }
+
+    public static bool IsIncludedIn(this string? sub, string? big) => IsSubstringOf(sub, big, RegexOptions.IgnoreCase);
+
+    /// <summary>
+    /// Search-box matching: every blank-separated piece of <paramref name="search"/> must match
+    /// <paramref name="name"/>; a single word always ignores case.
+    /// </summary>
+    public static bool AreSubstringsOf(this string? search, string? name, RegexOptions opt = RegexOptions.IgnoreCase)
+    {
+        if (string.IsNullOrEmpty(search))
+        {
+            return true;
+        }
+
+        if (!search.Contains(' ', StringComparison.Ordinal))
+        {
+            return IsSubstringOf(search, name, RegexOptions.IgnoreCase);
+        }
+
+        foreach (var piece in search.Split(' '))
+        {
+            if (!IsSubstringOf(piece, name, opt))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>The part after the last "." or "+", when it is long enough to still say something.</summary>
+    public static string SimplifyTypeName(string name)
+    {
+        var cut = Math.Max(name.LastIndexOf('.'), name.LastIndexOf('+'));
+        if (cut < 0 || name.Length - cut - 1 < 4)
+        {
+            return name;
+        }
+
+        return name[(cut + 1)..];
+    }
+
+    public static string SimplifyDirectory(string name)
+    {
+        var cut = name.LastIndexOf('/');
+        if (cut < 0 || cut == name.Length - 1)
+        {
+            return name;
+        }
+
+        return name[(cut + 1)..];
+    }
+
+    /// <summary>A path relative to "Assets" when it starts there, or the folder that holds "Assets" when it is deeper.</summary>
+    public static string RemoveAssetsPart(string s)
+    {
+        var at = s.IndexOf("Assets", StringComparison.Ordinal);
+        return at switch
+        {
+            < 0 => s,
+            0 or 1 => s[(at + 6)..],
+            _ => s[..at],
+        };
+    }
+
+    public static string RemoveFirst(this string name, int index) => name[index..];
+
+    public static string ReplaceLastOccurrence(this string source, string find, string replace)
+    {
+        var at = source.LastIndexOf(find, StringComparison.Ordinal);
+        return at < 0 ? source : source.Remove(at, find.Length).Insert(at, replace);
+    }
+
+    public static int ToIntFromTextSafe(this string? text, int defaultReturn) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : defaultReturn;
+
+    /// <summary>The digit a character stands for; the caller knows it is a digit.</summary>
+    public static int CharToInt(this char c) => c - '0';
+
+    public static string ToSuccessString(this bool value) => value ? "Success" : "Failed";
+}

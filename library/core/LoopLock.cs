@@ -1,0 +1,66 @@
+using Platform;
+
+namespace Library.Core;
+
+/// <summary>
+/// A re-entrance guard for recursive walks: a walk that meets an object whose lock is held is
+/// going round a cycle and stops there.
+/// </summary>
+public sealed class LoopLock
+{
+    private bool _lLock;
+    private bool _loopErrorLogged;
+
+    public bool Unlocked => !_lLock;
+
+    /// <summary>Takes the lock until the returned token is disposed. Callers are meant to check <see cref="Unlocked"/> first.</summary>
+    public SkipLock Lock()
+    {
+        if (_lLock)
+        {
+            Log.Error("Should check it is Unlocked before calling a Lock");
+        }
+
+        return new SkipLock(this);
+    }
+
+    /// <summary>Runs <paramref name="action"/> under the lock, or does nothing when it is already held.</summary>
+    public void Run(Action action)
+    {
+        if (_lLock)
+        {
+            return;
+        }
+
+        using (Lock())
+        {
+            action();
+        }
+    }
+
+    /// <summary>Logs <paramref name="msg"/> as an error the first time only, so a cycle met every frame does not flood the log.</summary>
+    public void LogErrorOnce(string msg = "Infinite Loop Detected")
+    {
+        if (_loopErrorLogged)
+        {
+            return;
+        }
+
+        _loopErrorLogged = true;
+        Log.Error(msg);
+    }
+
+    /// <summary>Holds its creator's lock from creation until disposal.</summary>
+    public sealed class SkipLock : IDisposable
+    {
+        public readonly LoopLock creator;
+
+        internal SkipLock(LoopLock creator)
+        {
+            this.creator = creator;
+            creator._lLock = true;
+        }
+
+        public void Dispose() => creator._lLock = false;
+    }
+}

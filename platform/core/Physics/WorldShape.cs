@@ -1,0 +1,50 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>A collider's volume in world space: an oriented box or a sphere, with its bounding box.</summary>
+internal struct WorldShape
+{
+    public bool IsSphere;
+    public Vector3 Center;
+    public Vector3 AxisX;
+    public Vector3 AxisY;
+    public Vector3 AxisZ;
+
+    /// <summary>Half the box along each of its axes.</summary>
+    public Vector3 Half;
+    public float Radius;
+    public Vector3 Min;
+    public Vector3 Max;
+
+    public static WorldShape Box(Vector3 center, Vector3 axisX, Vector3 axisY, Vector3 axisZ, Vector3 half)
+    {
+        var extent = (Vector3.Abs(axisX) * half.X) + (Vector3.Abs(axisY) * half.Y) + (Vector3.Abs(axisZ) * half.Z);
+        return new WorldShape
+        {
+            Center = center,
+            AxisX = axisX,
+            AxisY = axisY,
+            AxisZ = axisZ,
+            Half = half,
+            Min = center - extent,
+            Max = center + extent,
+        };
+    }
+
+    public static WorldShape Sphere(Vector3 center, float radius) => new()
+    {
+        IsSphere = true,
+        Center = center,
+        Radius = radius,
+        Min = center - new Vector3(radius),
+        Max = center + new Vector3(radius),
+    };
+
+    public readonly Vector3 Axis(int i) => i switch
+    {
+        0 => AxisX,
+        1 => AxisY,
+        _ => AxisZ,
+    };
+}

@@ -1,0 +1,12 @@
+namespace Platform;
+
+public enum ShaderPropertyType
+{
+    Color,
+    Vector,
+    Float,
+    Range,
+    Texture,
+    Int,
+    Matrix,
+}

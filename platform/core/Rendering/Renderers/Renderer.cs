@@ -1,0 +1,184 @@
+namespace Platform;
+
+/// <summary>
+/// Draws its scene object with one material per sub-mesh. <see cref="SharedMaterials"/> are assets
+/// other renderers may use too; reading <see cref="Material"/> or <see cref="Materials"/> first swaps
+/// them for copies owned by this renderer (destroyed with it), so changes stay local, after which the
+/// shared slots hold those copies. Property blocks override values for this renderer without any copy.
+/// </summary>
+public abstract class Renderer : TrackedBehaviour<Renderer>
+{
+    private readonly HashSet<Material> ownInstances = [];
+    private readonly Dictionary<int, MaterialPropertyBlock> perMaterialBlocks = [];
+    private Material?[] sharedMaterials = [];
+    private MaterialPropertyBlock? wholeBlock;
+
+    /// <summary>Every renderer on a live scene object, in creation order, enabled or not.</summary>
+    public static IReadOnlyList<Renderer> AllRenderers => LiveItems;
+
+    /// <summary>Enabled, on an active object: the host draws it.</summary>
+    public bool IsVisible => IsActiveAndEnabled;
+
+    public int SortingOrder { get; set; }
+
+    public string SortingLayerName { get; set; } = "Default";
+
+    public Material? SharedMaterial
+    {
+        get => sharedMaterials.Length > 0 ? sharedMaterials[0] : null;
+        set
+        {
+            if (sharedMaterials.Length == 0)
+            {
+                sharedMaterials = [value];
+            }
+            else
+            {
+                sharedMaterials[0] = value;
+            }
+        }
+    }
+
+    public Material?[] SharedMaterials
+    {
+        get => (Material?[])sharedMaterials.Clone();
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            sharedMaterials = (Material?[])value.Clone();
+        }
+    }
+
+    /// <summary>This renderer's own copy of its first material, made on first access; null without a material.</summary>
+    public Material? Material
+    {
+        get => OwnInstance(0);
+        set => SharedMaterial = value;
+    }
+
+    /// <summary>Own copies of every material slot.</summary>
+    public Material?[] Materials
+    {
+        get
+        {
+            for (var i = 0; i < sharedMaterials.Length; i++)
+            {
+                OwnInstance(i);
+            }
+
+            return SharedMaterials;
+        }
+
+        set => SharedMaterials = value;
+    }
+
+    /// <summary>Copies the values that override all of this renderer's materials into <paramref name="block"/>.</summary>
+    public void GetPropertyBlock(MaterialPropertyBlock block)
+    {
+        ArgumentNullException.ThrowIfNull(block);
+        CopyBlock(wholeBlock, block);
+    }
+
+    /// <summary>Copies the overrides of one material slot into <paramref name="block"/>.</summary>
+    public void GetPropertyBlock(MaterialPropertyBlock block, int materialIndex)
+    {
+        ArgumentNullException.ThrowIfNull(block);
+        CopyBlock(perMaterialBlocks.GetValueOrDefault(materialIndex), block);
+    }
+
+    /// <summary>Sets overrides for all materials; null or an empty block removes them.</summary>
+    public void SetPropertyBlock(MaterialPropertyBlock? block) => wholeBlock = Copy(block);
+
+    public void SetPropertyBlock(MaterialPropertyBlock? block, int materialIndex)
+    {
+        if (materialIndex < 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(materialIndex), $"material index {materialIndex} of renderer '{Name}' must not be negative");
+        }
+
+        if (Copy(block) is { } copy)
+        {
+            perMaterialBlocks[materialIndex] = copy;
+        }
+        else
+        {
+            perMaterialBlocks.Remove(materialIndex);
+        }
+    }
+
+    public bool HasPropertyBlock() => wholeBlock is not null || perMaterialBlocks.Count > 0;
+
+    /// <summary>Values that override every material slot of this renderer; null when none. Hosts apply it before <see cref="SlotOverrides"/>.</summary>
+    public PropertySheet? RendererOverrides => wholeBlock?.Values;
+
+    /// <summary>Values that override one material slot, applied last; null when none.</summary>
+    public PropertySheet? SlotOverrides(int materialIndex) =>
+        perMaterialBlocks.TryGetValue(materialIndex, out var own) ? own.Values : null;
+
+    /// <summary>Both overrides of a slot in the order a host applies them (<see cref="RendererOverrides"/>, then <see cref="SlotOverrides"/>).</summary>
+    public IEnumerable<PropertySheet> PropertyOverrides(int materialIndex)
+    {
+        if (RendererOverrides is { } whole)
+        {
+            yield return whole;
+        }
+
+        if (SlotOverrides(materialIndex) is { } own)
+        {
+            yield return own;
+        }
+    }
+
+    internal override void OnRemoved()
+    {
+        foreach (var instance in ownInstances)
+        {
+            DestroyImmediate(instance);
+        }
+
+        ownInstances.Clear();
+        base.OnRemoved();
+    }
+
+    private static MaterialPropertyBlock? Copy(MaterialPropertyBlock? block)
+    {
+        if (block is null || block.IsEmpty)
+        {
+            return null;
+        }
+
+        var copy = new MaterialPropertyBlock();
+        copy.Values.CopyFrom(block.Values);
+        return copy;
+    }
+
+    private static void CopyBlock(MaterialPropertyBlock? from, MaterialPropertyBlock to)
+    {
+        if (from is null)
+        {
+            to.Clear();
+        }
+        else
+        {
+            to.Values.CopyFrom(from.Values);
+        }
+    }
+
+    private Material? OwnInstance(int index)
+    {
+        if (index >= sharedMaterials.Length || sharedMaterials[index] is not { } shared)
+        {
+            return null;
+        }
+
+        if (ownInstances.Contains(shared))
+        {
+            return shared;
+        }
+
+        var instance = new Material(shared) { Name = $"{shared.Name} (Instance)" };
+        ownInstances.Add(instance);
+        sharedMaterials[index] = instance;
+        return instance;
+    }
+}

@@ -1,0 +1,83 @@
+using Platform;
+using TestKit;
+
+namespace Platform.Tests.Core;
+
+public sealed class ResourceTests : EngineTest
+{
+    public ResourceTests() => LoadScene(() => { });
+
+    [Fact]
+    public void EachInstantiationBuildsAFreshCopyWiredBeforeItWakes()
+    {
+        Resources.Register("ResourceTests.Box", parent =>
+        {
+            var so = new SceneObject("Box", parent);
+            var probe = so.AddComponent<WiringProbe>();
+            probe.Wired = "yes";
+            return so;
+        });
+
+        var first = Resources.Instantiate("ResourceTests.Box")!;
+        var second = Resources.Instantiate("ResourceTests.Box", first.Transform)!;
+
+        Assert.NotSame(first, second);
+        Assert.Same(first.Transform, second.Transform.Parent);
+        Assert.Equal("yes", first.GetComponent<WiringProbe>()!.SeenInAwake);
+        Assert.IsType<Prefab>(Resources.Load("ResourceTests.Box"));
+        Assert.Null(Resources.Instantiate("ResourceTests.Missing"));
+        Assert.Contains(LogCapture.Texts(LogLevel.Error), t => t.Contains("ResourceTests.Missing"));
+    }
+
+    [Fact]
+    public void ContentFilesLoadByPathAtOnceOrOnTheNextFrameAndNeverFromOutsideTheFolder()
+    {
+        var folder = Path.Combine(Resources.Folder, "resource-tests");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "story.bytes"), "once upon");
+        try
+        {
+            Assert.Equal("once upon", Resources.Load<TextAsset>("resource-tests/story")!.Text);
+
+            var request = Resources.LoadAsync("resource-tests/story");
+            Assert.False(request.IsDone);
+            Host.Step();
+            Assert.True(request.IsDone);
+            Assert.Equal("once upon", ((TextAsset)request.Asset!).Text);
+
+            Assert.Null(Resources.Load("resource-tests/absent"));
+            Assert.Null(Resources.Load("../resource-tests/story"));
+            Assert.Null(Resources.Load(Path.Combine(folder, "story")));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void TheLogGoesToAFileInThePersistentFolder()
+    {
+        Log.Warning("ResourceTests marker");
+        var text = File.ReadAllText(Path.Combine(Application.PersistentDataPath, "brickslide.log"));
+        Assert.Contains("warning: ResourceTests marker", text);
+    }
+
+    [Fact]
+    public void OpeningAnAddressGoesToTheOpenerAndRefusesOptionLookalikes()
+    {
+        Application.OpenURL("https://example.org/a b");
+        Application.OpenURL("--help");
+        Assert.Equal(["https://example.org/a b"], Host.OpenedAddresses);
+        Assert.Contains(LogCapture.Texts(LogLevel.Warning), t => t.Contains("--help"));
+    }
+
+    private sealed class WiringProbe : Behaviour
+    {
+        public string? Wired { get; set; }
+
+        public string? SeenInAwake { get; private set; }
+
+        protected override void Awake() => SeenInAwake = Wired;
+    }
+}
