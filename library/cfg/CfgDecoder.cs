@@ -53,25 +53,17 @@ public sealed partial class CfgDecoder : IEnumerable<string>
     /// <summary>The data of the entry whose tag was just read.</summary>
     public string GetData() => CfgStringCache.Get(NextData());
 
-    public IEnumerator<string> GetEnumerator()
+    /// <summary>
+    /// The tags of the remaining entries. Data the consumer does not read is skipped, so
+    /// entries can be passed over; the enumeration never rewinds.
+    /// </summary>
+    public TagEnumerator GetEnumerator()
     {
         currentTagIndex = -1;
-        while (true)
-        {
-            if (_expectingGetData)
-            {
-                NextData();
-            }
-
-            var tag = GetTag();
-            if (tag is null)
-            {
-                yield break;
-            }
-
-            yield return tag;
-        }
+        return new TagEnumerator(this);
     }
+
+    IEnumerator<string> IEnumerable<string>.GetEnumerator() => GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
@@ -138,6 +130,40 @@ public sealed partial class CfgDecoder : IEnumerable<string>
         }
 
         return std;
+    }
+
+    /// <summary>Enumerates tags without allocating; a decoder is read by one enumeration at a time.</summary>
+    public struct TagEnumerator : IEnumerator<string>
+    {
+        private readonly CfgDecoder _decoder;
+        private string? _current;
+
+        internal TagEnumerator(CfgDecoder decoder)
+        {
+            _decoder = decoder;
+            _current = null;
+        }
+
+        public readonly string Current => _current!;
+
+        readonly object IEnumerator.Current => Current;
+
+        public bool MoveNext()
+        {
+            if (_decoder._expectingGetData)
+            {
+                _decoder.NextData();
+            }
+
+            _current = _decoder.GetTag();
+            return _current is not null;
+        }
+
+        public readonly void Reset() => throw new NotSupportedException("a Cfg decoder reads forward only");
+
+        public readonly void Dispose()
+        {
+        }
     }
 
     private ReadOnlySpan<char> NextData()
