@@ -42,6 +42,16 @@ public abstract class Collider : Component
     /// <summary>The world shape as of the last contact pass.</summary>
     internal WorldShape Shape;
 
+    /// <summary>The shape of the pass before (the same as <see cref="Shape"/> when the collider was not in play then).</summary>
+    internal WorldShape PreviousShape;
+
+    /// <summary>The box around both shapes: everything the collider swept through since the pass before.</summary>
+    internal Vector3 SweptMin;
+
+    internal Vector3 SweptMax;
+
+    internal bool MovedThisStep;
+
     internal bool LiveThisStep;
 
     internal Rigidbody? BodyThisStep;
