@@ -9,14 +9,8 @@ namespace Platform;
 /// </summary>
 public abstract class Collider : Component
 {
-    private bool enabled = true;
-
     /// <summary>Whether the collider takes part in queries and contacts.</summary>
-    public bool Enabled
-    {
-        get => enabled;
-        set => enabled = value;
-    }
+    public bool Enabled { get; set; } = true;
 
     /// <summary>A trigger reports overlaps and blocks nothing.</summary>
     public bool IsTrigger { get; set; }
@@ -28,7 +22,7 @@ public abstract class Collider : Component
     public Rigidbody? AttachedRigidbody => IsDestroyed ? null : SceneObject.GetComponentInParent<Rigidbody>(includeInactive: true);
 
     /// <summary>Enabled, not destroyed, on an object active in the hierarchy.</summary>
-    public bool IsLive => enabled && !IsDestroyed && SceneObject.ActiveInHierarchy;
+    public bool IsLive => Enabled && !IsDestroyed && SceneObject.ActiveInHierarchy;
 
     /// <summary>Smallest corner of the world-space box around the volume.</summary>
     public Vector3 BoundsMin => ComputeShape().Min;

@@ -12,12 +12,12 @@ namespace Platform;
 /// </summary>
 internal sealed class PhysicsWorld
 {
-    private readonly List<Collider> colliders = [];
     /// <summary>Sweeps of fast movers are sampled at most this many times per pair and pass.</summary>
     private const int MaxSweepSteps = 32;
 
     private const float MinSweepStep = 0.02f;
 
+    private readonly List<Collider> colliders = [];
     private readonly Dictionary<long, Contact> contacts = [];
     private readonly List<Contact> began = [];
     private readonly List<Contact> ended = [];
