@@ -1,4 +1,5 @@
 using BrickSlide.Demo;
+using Game.Content;
 
 namespace BrickSlide;
 
@@ -6,7 +7,11 @@ namespace BrickSlide;
 internal static class Scenes
 {
     /// <summary>Where the program opens.</summary>
-    public const string First = DemoScene.Name;
+    public const string First = GameContent.FirstScene;
 
-    public static void Register() => DemoScene.Register();
+    public static void Register()
+    {
+        DemoScene.Register();
+        GameContent.Register();
+    }
 }

@@ -3,8 +3,8 @@ namespace Platform;
 /// <summary>
 /// Plays named clips on its object and the children the clips name. One clip is the default
 /// (<see cref="Clip"/>). Clips are sampled in frame step 5; a clip played earlier in the frame
-/// advances in that same frame. <see cref="Play(string)"/> stops the others and, like the
-/// engine this resembles, does not rewind a clip that is already playing.
+/// advances in that same frame. <see cref="Play(string)"/> stops the others and does not rewind
+/// a clip that is already playing, so a clip asked for again while it runs does not stutter.
 /// </summary>
 public sealed class Animation : Behaviour
 {
@@ -155,12 +155,19 @@ public sealed class Animation : Behaviour
         }
     }
 
-    /// <summary>Applies the named clip at <paramref name="time"/> now, whether it plays or not.</summary>
-    public void Sample(string name, float time)
+    /// <summary>Applies the named clip at <paramref name="time"/> now, whether it plays or not; false (with a warning) when there is no such clip.</summary>
+    public bool Sample(string name, float time)
     {
-        var state = FindState(name) ?? throw new ArgumentException($"'{Name}' has no clip named '{name}'", nameof(name));
+        var state = FindState(name);
+        if (state is null)
+        {
+            Log.Warning($"'{Name}' has no clip named '{name}' to sample", this);
+            return false;
+        }
+
         Resolve(state);
         state.Targets.Apply(state.Clip, Math.Clamp(time, 0f, state.Length));
+        return true;
     }
 
     /// <summary>Frame step 5: playing clips move on and are applied.</summary>

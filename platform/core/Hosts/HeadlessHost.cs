@@ -56,6 +56,9 @@ public sealed class HeadlessHost : IDisposable
 
     public int FrameCount => Engine.Time.FrameCount;
 
+    /// <summary>The overlay labels of the last frame, as a window would draw them.</summary>
+    public IReadOnlyList<Platform.UI.GuiLabel> OverlayLabels => Engine.Overlay.Labels;
+
     public void LoadScene(string name) => Engine.LoadSceneNow(name);
 
     public void Step(int frames = 1)

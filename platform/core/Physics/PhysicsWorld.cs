@@ -23,6 +23,9 @@ internal sealed class PhysicsWorld
 
     public bool QueriesHitTriggers { get; set; } = true;
 
+    /// <summary>Live rigidbodies; while there are none, no collider needs its body looked up.</summary>
+    public int BodyCount { get; set; }
+
     public void Add(Collider collider) => colliders.Add(collider);
 
     // Its contacts stay until the next pass, which ends them with an exit to the other side.
@@ -103,7 +106,7 @@ internal sealed class PhysicsWorld
             if (c.LiveThisStep)
             {
                 c.Shape = c.ComputeShape();
-                c.BodyThisStep = c.AttachedRigidbody;
+                c.BodyThisStep = BodyCount > 0 ? c.AttachedRigidbody : null;
             }
         }
     }

@@ -96,6 +96,16 @@ public sealed class Canvas : Behaviour
     /// <summary>World-space root canvases that are enabled.</summary>
     public static void GetWorldCanvases(List<Canvas> into) => Engine.Current.Canvases.World(into);
 
+    /// <summary>
+    /// The enabled graphics on this canvas's active objects in the order they are drawn: parents
+    /// before their children, siblings in order, so the last one is on top.
+    /// </summary>
+    public void GetGraphicsInDrawOrder(List<Graphic> into)
+    {
+        into.Clear();
+        Collect(Transform, into);
+    }
+
     /// <summary>The scale factor this canvas would use on a screen of that size.</summary>
     public float ScaleFor(int screenWidth, int screenHeight)
     {
@@ -128,6 +138,29 @@ public sealed class Canvas : Behaviour
         if (renderMode == RenderMode.ScreenSpaceOverlay && appliedScreen != (Screen.Width, Screen.Height))
         {
             ApplyScreenLayout();
+        }
+    }
+
+    private static void Collect(Transform node, List<Graphic> into)
+    {
+        if (!node.SceneObject.ActiveSelf)
+        {
+            return;
+        }
+
+        var components = node.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic { IsDestroyed: false, Enabled: true } g)
+            {
+                into.Add(g);
+            }
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Collect(children[i], into);
         }
     }
 

@@ -157,6 +157,17 @@ public sealed class AnimationTests : EngineTest
     }
 
     [Fact]
+    public void AClipIsAppliedAfterTheTweensOfTheSameFrame()
+    {
+        LoadAnimated();
+        animation.Play();
+        animation.Transform.DoLocalMoveY(100, 1f);
+        Host.Step(6);
+
+        Assert.Equal(0.1f, Y, 3);
+    }
+
+    [Fact]
     public void PlayStopsOtherClipsAndLeavesAPlayingOneWhereItIs()
     {
         LoadAnimated();
@@ -207,12 +218,13 @@ public sealed class AnimationTests : EngineTest
     {
         LoadAnimated();
         Assert.False(animation.Play("Nope"));
+        Assert.False(animation.Sample("Nope", 0));
         animation.AddClip(new AnimationClip("Lost").SetCurve("Gone/Away", AnimatedProperty.LocalPositionX, AnimationCurve.Linear(0, 0, 1, 1)));
         Assert.True(animation.Play("Lost"));
         Host.Step(2);
 
         var warnings = LogCapture.Texts(LogLevel.Warning).ToList();
-        Assert.Contains(warnings, w => w.Contains("no clip named 'Nope'"));
+        Assert.Equal(2, warnings.Count(w => w.Contains("no clip named 'Nope'")));
         Assert.Single(warnings, w => w.Contains("'Gone/Away'"));
         Assert.Null(animation["Nope"]);
     }

@@ -160,7 +160,12 @@ public class MaterialTests
     }
 
     [Fact]
-    public void FindGivesNullForAnUnknownShader() => Assert.Null(Shader.Find("No/Such Shader"));
+    public void UnknownShaderNamesAreNotFound()
+    {
+        Assert.Null(Shader.Find("No/Such Shader"));
+        Assert.Contains("no shader named 'No/Such Shader'", Assert.Throws<ArgumentException>(() => new Material("No/Such Shader")).Message);
+        Assert.Equal("Unlit/Color", new Material("Unlit/Color").Shader.Name);
+    }
 
     [Fact]
     public void GlobalsOfEveryKindReadBack()

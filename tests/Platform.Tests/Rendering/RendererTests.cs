@@ -75,8 +75,9 @@ public sealed class RendererTests : EngineTest
 
         a.GetPropertyBlock(read, 1);
         Assert.True(read.IsEmpty);
-        Assert.Single(a.PropertyOverrides(0));
-        Assert.Empty(a.PropertyOverrides(1));
+        Assert.Null(a.RendererOverrides);
+        Assert.NotNull(a.SlotOverrides(0));
+        Assert.Null(a.SlotOverrides(1));
 
         a.SetPropertyBlock(null, 0);
         Assert.False(a.HasPropertyBlock());
@@ -94,6 +95,9 @@ public sealed class RendererTests : EngineTest
         r.SetPropertyBlock(slot, 0);
 
         var id = Shader.PropertyToID("_Glossiness");
+        Assert.Equal(0.1f, r.RendererOverrides!.Floats[id]);
+        Assert.Equal(0.9f, r.SlotOverrides(0)!.Floats[id]);
+        Assert.Null(r.SlotOverrides(3));
         Assert.Equal([0.1f, 0.9f], r.PropertyOverrides(0).Select(s => s.Floats[id]));
         Assert.Equal([0.1f], r.PropertyOverrides(3).Select(s => s.Floats[id]));
     }

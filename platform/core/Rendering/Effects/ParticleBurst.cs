@@ -148,13 +148,12 @@ public sealed class ParticleBurst : TrackedBehaviour<ParticleBurst>
     /// <summary>Advances every active emitter by one frame of game time; the engine calls it once a frame.</summary>
     internal static void AdvanceAll(float deltaTime)
     {
-        if (LiveItems.Count == 0)
+        // By index and without a copy: a stop action may destroy an emitter (queued, so the list holds),
+        // and the frame must not allocate.
+        var live = LiveItems;
+        for (var i = 0; i < live.Count; i++)
         {
-            return;
-        }
-
-        foreach (var burst in LiveItems.ToArray())
-        {
+            var burst = live[i];
             if (burst.IsActiveAndEnabled)
             {
                 burst.Advance(deltaTime);

@@ -108,17 +108,24 @@ public abstract class Renderer : TrackedBehaviour<Renderer>
 
     public bool HasPropertyBlock() => wholeBlock is not null || perMaterialBlocks.Count > 0;
 
-    /// <summary>The overrides a host applies to a material slot: the whole-renderer block, then the slot's own.</summary>
+    /// <summary>Values that override every material slot of this renderer; null when none. Hosts apply it before <see cref="SlotOverrides"/>.</summary>
+    public PropertySheet? RendererOverrides => wholeBlock?.Values;
+
+    /// <summary>Values that override one material slot, applied last; null when none.</summary>
+    public PropertySheet? SlotOverrides(int materialIndex) =>
+        perMaterialBlocks.TryGetValue(materialIndex, out var own) ? own.Values : null;
+
+    /// <summary>Both overrides of a slot in the order a host applies them (<see cref="RendererOverrides"/>, then <see cref="SlotOverrides"/>).</summary>
     public IEnumerable<PropertySheet> PropertyOverrides(int materialIndex)
     {
-        if (wholeBlock is not null)
+        if (RendererOverrides is { } whole)
         {
-            yield return wholeBlock.Values;
+            yield return whole;
         }
 
-        if (perMaterialBlocks.TryGetValue(materialIndex, out var own))
+        if (SlotOverrides(materialIndex) is { } own)
         {
-            yield return own.Values;
+            yield return own;
         }
     }
 

@@ -135,7 +135,10 @@ public sealed class Texture2D : Texture
         }
     }
 
-    /// <summary>Makes the current pixels the ones a host draws. Releasing the CPU copy makes later reads fail.</summary>
+    /// <summary>
+    /// Makes the current pixels the ones a host draws. Marking the texture no longer readable makes
+    /// later script reads and writes fail; the host can still upload it.
+    /// </summary>
     public void Apply(bool updateMipmaps = true, bool makeNoLongerReadable = false)
     {
         CheckReadable();
@@ -182,12 +185,12 @@ public sealed class Texture2D : Texture
     public bool Reinitialize(int newWidth, int newHeight) => Reinitialize(newWidth, newHeight, Format, HasMipMaps);
 
     /// <summary>
-    /// The pixels as 8-bit R, G, B, A bytes, for hosts that upload them and for encoders.
-    /// Image files and most GPU uploads want the top row first.
+    /// The pixels as 8-bit R, G, B, A bytes, for hosts that upload them and for encoders. Image files
+    /// and most GPU uploads want the top row first. This is the host's read, so it works also after
+    /// the pixels were made unreadable for scripts: a host still has to upload them once.
     /// </summary>
     public byte[] GetRgba32Bytes(bool topRowFirst = false)
     {
-        CheckReadable();
         var bytes = new byte[width * height * 4];
         for (var row = 0; row < height; row++)
         {
@@ -230,6 +233,7 @@ public sealed class Texture2D : Texture
     /// <summary>The pixels as a PNG file with 8 bits a channel (float pixels are clamped to 0..1).</summary>
     public byte[] EncodeToPNG()
     {
+        CheckReadable();
         var bytes = GetRgba32Bytes(topRowFirst: true);
         using var stream = new MemoryStream();
         new ImageWriter().WritePng(bytes, width, height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream);

@@ -1,0 +1,196 @@
+using FsCheck.Xunit;
+using Game.UiKit;
+
+namespace Game.Tests.UiKit;
+
+public sealed class StringCompressorTests
+{
+    [Theory]
+    [InlineData("abc", "05 61 00 62 00 63 00", "BWEAYgBjAA==")]
+    [InlineData("ab", "03 61 00 62 00", "A2EAYgA=")]
+    [InlineData("aaaaaaaa", "02 61 00 61 E0 02 01 01 61 00", "AmEAYeACAQFhAA==")]
+    public void Worked_texts_compress_to_their_known_bytes(string text, string lzfHex, string expected)
+    {
+        Assert.Equal(expected, StringCompressor.GetCompressedString(text));
+        Assert.Equal(Convert.FromHexString(lzfHex.Replace(" ", "")), Convert.FromBase64String(expected));
+        Assert.Equal(text, StringCompressor.GetDecompressedString(expected));
+    }
+
+    [Fact]
+    public void Forty_bytes_without_repeats_are_two_literal_runs()
+    {
+        var input = Enumerable.Range(0, 40).Select(i => (byte)(i * 7)).ToArray();
+        var compressed = StringCompressor.Compress(input);
+
+        Assert.Equal(42, compressed.Length);
+        Assert.Equal(31, compressed[0]);
+        Assert.Equal(input[..32], compressed[1..33]);
+        Assert.Equal(7, compressed[33]);
+        Assert.Equal(input[32..], compressed[34..]);
+    }
+
+    [Theory]
+    [InlineData(268, "01 61 61 E0 FF 00 01 61 61")]
+    [InlineData(269, "01 61 61 E0 FF 00 02 61 61 61")]
+    [InlineData(5, "04 61 61 61 61 61")]
+    [InlineData(6, "05 61 61 61 61 61 61")]
+    [InlineData(7, "01 61 61 20 00 01 61 61")]
+    public void Runs_of_one_byte_use_the_longest_references(int length, string expectedHex)
+    {
+        var input = Enumerable.Repeat((byte)0x61, length).ToArray();
+        var compressed = StringCompressor.Compress(input);
+
+        Assert.Equal(Convert.FromHexString(expectedHex.Replace(" ", "")), compressed);
+        Assert.Equal(input, StringCompressor.Decompress(compressed));
+    }
+
+    [Property(MaxTest = 300)]
+    public bool Every_text_comes_back_unchanged(string text)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return true;
+        }
+
+        return StringCompressor.GetDecompressedString(StringCompressor.GetCompressedString(text)) == text;
+    }
+
+    [Property(MaxTest = 200)]
+    public bool Repetitive_bytes_come_back_unchanged(byte[] alphabet, int seed, ushort length)
+    {
+        // A small alphabet makes long and overlapping references likely.
+        var symbols = alphabet.Length == 0 ? new byte[] { 0 } : alphabet[..Math.Min(alphabet.Length, 3)];
+        var random = new Random(seed);
+        var input = Enumerable.Range(0, length + 2).Select(_ => symbols[random.Next(symbols.Length)]).ToArray();
+        var compressed = StringCompressor.Compress(input);
+        return StringCompressor.Decompress(compressed).AsSpan().SequenceEqual(input)
+            && ReferenceDecode(compressed).AsSpan().SequenceEqual(input)
+            && StringCompressor.Compress(input).AsSpan().SequenceEqual(compressed);
+    }
+
+    [Fact]
+    public void Long_texts_with_far_and_near_repeats_round_trip()
+    {
+        var random = new Random(5);
+        var words = new[] { "brick", "slide", "ball", "key", "lock", "level", " ", "\n", "ünï", "漢字", "\ud83d\ude00" };
+        var text = string.Concat(Enumerable.Range(0, 60_000).Select(_ => words[random.Next(words.Length)]));
+
+        var compressed = StringCompressor.GetCompressedString(text);
+        Assert.True(compressed.Length < text.Length, $"{compressed.Length} vs {text.Length}");
+        Assert.Equal(text, StringCompressor.GetDecompressedString(compressed));
+    }
+
+    [Fact]
+    public void Unpaired_surrogates_survive()
+    {
+        var text = "a\ud800b\udc00";
+        Assert.Equal(text, StringCompressor.GetDecompressedString(StringCompressor.GetCompressedString(text)));
+    }
+
+    [Fact]
+    public void The_empty_text_cannot_be_compressed() =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => StringCompressor.GetCompressedString(""));
+
+    [Theory]
+    [InlineData(new byte[0])]
+    [InlineData(new byte[] { 1 })]
+    public void Fewer_than_two_bytes_cannot_be_compressed(byte[] input)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => StringCompressor.Compress(input));
+        var output = new byte[8];
+        Assert.Throws<ArgumentOutOfRangeException>(() => StringCompressor.lzf_compress(input, ref output));
+        Assert.Equal(new byte[8], output);
+    }
+
+    [Theory]
+    [InlineData("", "no item")]
+    [InlineData("05 61 00 62", "literal run")]
+    [InlineData("01 61 61 E0", "length byte")]
+    [InlineData("01 61 61 E0 FF", "offset byte")]
+    [InlineData("01 61 61 20", "offset byte")]
+    public void Streams_that_end_inside_an_item_are_out_of_range(string hex, string what)
+    {
+        var stream = Convert.FromHexString(hex.Replace(" ", ""));
+        var failure = Record.Exception(() => StringCompressor.Decompress(stream));
+        Assert.True(failure is ArgumentOutOfRangeException, $"{what}: {failure}");
+    }
+
+    [Theory]
+    [InlineData("20 00")]
+    [InlineData("01 61 61 20 02")]
+    [InlineData("00 61 E0 FF 1F")]
+    public void A_reference_before_the_start_is_invalid_and_ends_the_doubling(string hex)
+    {
+        var stream = Convert.FromHexString(hex.Replace(" ", ""));
+        var output = new byte[1024];
+
+        Assert.Equal(0, StringCompressor.lzf_decompress(stream, ref output));
+        Assert.Throws<InvalidDataException>(() => StringCompressor.Decompress(stream));
+    }
+
+    [Fact]
+    public void Buffers_that_are_too_small_give_zero()
+    {
+        var input = "aaaaaaaa"u8.ToArray();
+        var compressed = StringCompressor.Compress(input);
+
+        var exact = new byte[compressed.Length];
+        Assert.Equal(0, StringCompressor.lzf_compress(input, ref exact));
+        var roomy = new byte[compressed.Length + 1];
+        Assert.Equal(compressed.Length, StringCompressor.lzf_compress(input, ref roomy));
+        Assert.Equal(compressed, roomy[..compressed.Length]);
+
+        var shortOut = new byte[input.Length - 1];
+        Assert.Equal(0, StringCompressor.lzf_decompress(compressed, ref shortOut));
+        var fits = new byte[input.Length];
+        Assert.Equal(input.Length, StringCompressor.lzf_decompress(compressed, ref fits));
+        Assert.Equal(input, fits);
+    }
+
+    [Fact]
+    public void A_stream_that_expands_far_beyond_twice_its_size_is_doubled_into_place()
+    {
+        // 3-byte items each standing for 264 bytes: 88 times the stream's size.
+        var items = Enumerable.Repeat(new byte[] { 0xE0, 0xFF, 0x00 }, 100).SelectMany(b => b);
+        var stream = new byte[] { 0x00, 0x2A }.Concat(items).ToArray();
+
+        var bytes = StringCompressor.Decompress(stream);
+        Assert.Equal(1 + (100 * 264), bytes.Length);
+        Assert.All(bytes, b => Assert.Equal(0x2A, b));
+    }
+
+    [Fact]
+    public void Malformed_base64_fails_in_the_decoder() =>
+        Assert.Throws<FormatException>(() => StringCompressor.GetDecompressedString("not base64!"));
+
+    /// <summary>The LZF format read the plainest way, to check the compressor against something other than its own decoder.</summary>
+    private static byte[] ReferenceDecode(byte[] stream)
+    {
+        var output = new List<byte>();
+        var ip = 0;
+        while (ip < stream.Length)
+        {
+            int ctrl = stream[ip++];
+            if (ctrl < 32)
+            {
+                output.AddRange(stream.AsSpan(ip, ctrl + 1).ToArray());
+                ip += ctrl + 1;
+                continue;
+            }
+
+            var length = ctrl >> 5;
+            if (length == 7)
+            {
+                length += stream[ip++];
+            }
+
+            var from = output.Count - ((ctrl & 31) << 8) - stream[ip++] - 1;
+            for (var i = 0; i < length + 2; i++)
+            {
+                output.Add(output[from + i]);
+            }
+        }
+
+        return [.. output];
+    }
+}
