@@ -1,28 +1,88 @@
 using Platform;
+using Platform.Desktop;
 
 namespace BrickSlide;
 
-/// <summary>Starts the game. For now: a small demo scene stepped in the headless host.</summary>
+/// <summary>Starts the game in its window, or in the headless host for scripts.</summary>
 public static class Program
 {
+    private const int DefaultHeadlessFrames = 600;
+
     public static int Main(string[] args)
     {
-        using var host = new HeadlessHost();
-        SceneManager.Register("Demo", () =>
+        var command = CommandLine.Parse(args, out var error);
+        if (error is not null)
         {
-            var root = new SceneObject("Demo");
-            root.AddComponent<Spinner>();
-        });
-        host.LoadScene("Demo");
-        host.Step(60);
-        var spinner = EngineObject.FindObjectOfType<Spinner>()!;
-        Console.WriteLine($"ran {host.FrameCount} frames; the spinner turned to {spinner.Transform.LocalEulerAngles.Y:0.#} degrees");
+            Console.Error.WriteLine($"BrickSlide: {error}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+
+        if (command.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        Scenes.Register();
+        var first = command.Scene ?? Scenes.First;
+        if (!SceneManager.Exists(first))
+        {
+            Console.Error.WriteLine($"BrickSlide: there is no scene '{first}'");
+            return 2;
+        }
+
+        return command.Headless ? RunHeadless(command, first) : RunWindow(command, first);
+    }
+
+    private static int RunHeadless(CommandLine command, string first)
+    {
+        using var host = new HeadlessHost();
+        host.LoadScene(first);
+        var frames = command.Frames ?? DefaultHeadlessFrames;
+        for (var i = 0; i < frames && !host.Engine.QuitRequested; i++)
+        {
+            host.Step();
+        }
+
+        Console.WriteLine($"ran {host.FrameCount} frames; scene '{host.Engine.ActiveSceneName}'");
         return 0;
     }
 
-    private sealed class Spinner : Behaviour
+    private static int RunWindow(CommandLine command, string first)
     {
-        protected override void Update() =>
-            Transform.LocalRotation = EngineMath.Euler(0, 90f * Time.GameTime, 0);
+        var timer = new FrameTimer();
+        var options = new DesktopOptions
+        {
+            Width = command.Width,
+            Height = command.Height,
+            Frames = command.Frames ?? 0,
+            ScreenshotPath = command.ScreenshotPath,
+            Uncapped = command.Uncapped,
+            FrameDrawn = command.Timing ? timer.OnFrame : null,
+        };
+
+        DesktopHost host;
+        try
+        {
+            host = new DesktopHost(options);
+        }
+        catch (InvalidOperationException ex)
+        {
+            Console.Error.WriteLine($"BrickSlide: {ex.Message}");
+            return 1;
+        }
+
+        using (host)
+        {
+            host.Run(first);
+        }
+
+        if (command.Timing)
+        {
+            Console.WriteLine(timer.Report());
+        }
+
+        return 0;
     }
 }

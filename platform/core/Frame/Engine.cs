@@ -1,3 +1,5 @@
+using Platform.UI;
+
 namespace Platform;
 
 /// <summary>What a host draws with at frame step 7. The headless host draws nothing.</summary>
@@ -24,6 +26,7 @@ public sealed class Engine
         Random = new System.Random(seed);
         Lifecycle = new Lifecycle(this);
         Sequences = new SequenceRunner(this);
+        EventSystem = new EventSystem(this);
     }
 
     /// <summary>The running engine.</summary>
@@ -47,6 +50,15 @@ public sealed class Engine
 
     public IFrameRenderer? Renderer { get; set; }
 
+    /// <summary>Sends pointer events to the interface; every engine has one.</summary>
+    public EventSystem EventSystem { get; }
+
+    /// <summary>The overlay labels of the last OnGUI pass, for the host to draw.</summary>
+    public GuiOverlay Overlay { get; } = new();
+
+    /// <summary>Where audio sources send their sounds; silent until a host sets its own.</summary>
+    public IAudioOutput AudioOutput { get; set; } = SilentAudioOutput.Instance;
+
     public NetworkReachability? ReachabilityOverride { get; set; }
 
     /// <summary>Behaviours the engine knows, including ones not yet started.</summary>
@@ -60,7 +72,13 @@ public sealed class Engine
 
     internal SequenceRunner Sequences { get; }
 
+    internal CanvasSet Canvases { get; } = new();
+
     internal PhysicsWorld PhysicsWorld { get; } = new();
+
+    internal TweenRunner TweenRunner { get; } = new();
+
+    internal AnimationRunner AnimationRunner { get; } = new();
 
     /// <summary>Makes this engine the current one.</summary>
     public void MakeCurrent() => current = this;
@@ -122,10 +140,11 @@ public sealed class Engine
 
     /// <summary>
     /// One frame:
-    /// 1. time advances, input is polled, finished resource loads complete;
+    /// 1. time advances, input is polled, finished resource loads complete, pointer events go out;
     /// 2. physics: trigger and collision contacts that began or ended since the last frame;
     /// 3. Start for behaviours enabled since the last frame, then Update;
     /// 4. sequences waiting for the next frame or for seconds resume;
+    /// 5. tweens advance and run their completion actions; animation clips are sampled; particles advance;
     /// 6. LateUpdate;
     /// 7. render, then the immediate-mode overlay;
     /// 8. sequences waiting for the end of the frame resume;
@@ -137,6 +156,7 @@ public sealed class Engine
         Time.Advance(realSeconds);
         Input.Poll();
         CompleteResourceRequests();
+        EventSystem.Process();
 
         // 2.
         PhysicsWorld.DispatchContacts();
@@ -148,12 +168,19 @@ public sealed class Engine
         // 4.
         Sequences.ResumeFrameWaits();
 
+        // 5.
+        TweenRunner.Advance(Time.DeltaTime);
+        AnimationRunner.Sample(Time.DeltaTime);
+        ParticleBurst.AdvanceAll(Time.DeltaTime);
+
         // 6.
         Lifecycle.RunLateUpdates();
 
         // 7.
         RenderFrame();
+        Overlay.BeginPass();
         Lifecycle.RunOnGui();
+        Overlay.EndPass();
 
         // 8.
         Sequences.ResumeEndOfFrame();

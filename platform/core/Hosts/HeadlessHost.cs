@@ -35,7 +35,7 @@ public sealed class HeadlessHost : IDisposable
             throw new ArgumentOutOfRangeException(nameof(options), Options.FrameTime, "frame time must be positive");
         }
 
-        Engine = new Engine(Options.Width, Options.Height, Options.Seed) { ReachabilityOverride = Options.Reachability };
+        Engine = new Engine(Options.Width, Options.Height, Options.Seed) { ReachabilityOverride = Options.Reachability, AudioOutput = Audio };
         Engine.MakeCurrent();
         Settings.Reload();
         previousOpener = Application.Opener;
@@ -46,10 +46,18 @@ public sealed class HeadlessHost : IDisposable
 
     public Engine Engine { get; }
 
+    /// <summary>What the game played: clips and one-shots with their volumes, and the voices still playing.</summary>
+    public AudioRecorder Audio { get; } = new();
+
+    public IReadOnlyList<PlayedSound> PlayedSounds => Audio.Played;
+
     /// <summary>Addresses, mail links and folders the game asked to open, in order.</summary>
     public IReadOnlyList<string> OpenedAddresses => opened;
 
     public int FrameCount => Engine.Time.FrameCount;
+
+    /// <summary>The overlay labels of the last frame, as a window would draw them.</summary>
+    public IReadOnlyList<Platform.UI.GuiLabel> OverlayLabels => Engine.Overlay.Labels;
 
     public void LoadScene(string name) => Engine.LoadSceneNow(name);
 

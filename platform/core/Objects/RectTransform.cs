@@ -66,6 +66,17 @@ public sealed class RectTransform : Transform
         }
     }
 
+    /// <summary>The anchored position with the local depth as its third component.</summary>
+    public Vector3 AnchoredPosition3D
+    {
+        get => new(anchoredPosition, base.LocalPosition.Z);
+        set
+        {
+            base.LocalPosition = base.LocalPosition with { Z = value.Z };
+            AnchoredPosition = new Vector2(value.X, value.Y);
+        }
+    }
+
     /// <summary>Lower-left corner relative to the lower-left anchor.</summary>
     public Vector2 OffsetMin
     {

@@ -191,6 +191,14 @@ public sealed class SceneObject : EngineObject
         return list;
     }
 
+    /// <summary>Fills <paramref name="results"/> (cleared first) without allocating a list, for per-frame walks.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false)
+        where T : class
+    {
+        results.Clear();
+        CollectInChildren(results, includeInactive);
+    }
+
     /// <summary>This object's component, else the nearest one up the parent chain.</summary>
     public T? GetComponentInParent<T>(bool includeInactive = false)
         where T : class

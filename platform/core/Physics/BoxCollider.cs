@@ -23,12 +23,10 @@ public sealed class BoxCollider : Collider
 
     internal override WorldShape ComputeShape()
     {
-        var t = Transform;
-        var rotation = t.Rotation;
-        var scale = t.LossyScale;
+        WorldPose(out var center, out var rotation, out var scale);
         var half = Vector3.Abs(size * scale) * 0.5f;
         return WorldShape.Box(
-            t.TransformPoint(Center),
+            center,
             Vector3.Transform(Vector3.UnitX, rotation),
             Vector3.Transform(Vector3.UnitY, rotation),
             Vector3.Transform(Vector3.UnitZ, rotation),

@@ -73,6 +73,25 @@ public abstract class Collider : Component
     /// <summary>The volume in world space, from the object's current transform.</summary>
     internal abstract WorldShape ComputeShape();
 
+    /// <summary>
+    /// The centre in world space with the world rotation and lossy scale, in one walk up the
+    /// parents (ray casts and the contact pass do this for every collider).
+    /// </summary>
+    internal void WorldPose(out Vector3 center, out Quaternion rotation, out Vector3 scale)
+    {
+        center = Center;
+        rotation = Quaternion.Identity;
+        scale = Vector3.One;
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var local = t.LocalRotation;
+            var localScale = t.LocalScale;
+            center = Vector3.Transform(center * localScale, local) + t.LocalPosition;
+            rotation = local * rotation;
+            scale = localScale * scale;
+        }
+    }
+
     internal override void OnAttached() => SceneObject.Engine.PhysicsWorld.Add(this);
 
     internal override void OnRemoved()

@@ -23,6 +23,9 @@ internal sealed class PhysicsWorld
 
     public bool QueriesHitTriggers { get; set; } = true;
 
+    /// <summary>Live rigidbodies; while there are none, no collider needs its body looked up.</summary>
+    public int BodyCount { get; set; }
+
     public void Add(Collider collider) => colliders.Add(collider);
 
     // Its contacts stay until the next pass, which ends them with an exit to the other side.
@@ -103,7 +106,7 @@ internal sealed class PhysicsWorld
             if (c.LiveThisStep)
             {
                 c.Shape = c.ComputeShape();
-                c.BodyThisStep = c.AttachedRigidbody;
+                c.BodyThisStep = BodyCount > 0 ? c.AttachedRigidbody : null;
             }
         }
     }
@@ -225,6 +228,10 @@ internal sealed class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// Tells the behaviours of the collider's object and, when the collider sits below the object
+    /// of its body, those of the body's object too.
+    /// </summary>
     private static void TellTrigger(Collider self, Collider other, bool entering)
     {
         if (self.IsDestroyed)
@@ -232,7 +239,16 @@ internal sealed class PhysicsWorld
             return;
         }
 
-        var components = self.SceneObject.Components;
+        TellTrigger(self.SceneObject, other, entering);
+        if (BodyObjectAbove(self) is { } body)
+        {
+            TellTrigger(body, other, entering);
+        }
+    }
+
+    private static void TellTrigger(SceneObject receiver, Collider other, bool entering)
+    {
+        var components = receiver.Components;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Behaviour { IsActiveAndEnabled: true } b)
@@ -259,13 +275,21 @@ internal sealed class PhysicsWorld
             return;
         }
 
-        Collision? record = null;
-        var components = self.SceneObject.Components;
+        var record = new Collision(other);
+        TellCollision(self.SceneObject, record, entering);
+        if (BodyObjectAbove(self) is { } body)
+        {
+            TellCollision(body, record, entering);
+        }
+    }
+
+    private static void TellCollision(SceneObject receiver, Collision record, bool entering)
+    {
+        var components = receiver.Components;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Behaviour { IsActiveAndEnabled: true } b)
             {
-                record ??= new Collision(other);
                 Guard(b, entering ? "OnCollisionEnter" : "OnCollisionExit", record, entering, static (x, r, e) =>
                 {
                     if (e)
@@ -280,6 +304,9 @@ internal sealed class PhysicsWorld
             }
         }
     }
+
+    private static SceneObject? BodyObjectAbove(Collider c) =>
+        c.BodyThisStep is { IsDestroyed: false } body && body.SceneObject != c.SceneObject ? body.SceneObject : null;
 
     private static void Guard<T>(Behaviour b, string what, T argument, bool entering, Action<Behaviour, T, bool> call)
     {

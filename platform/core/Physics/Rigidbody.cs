@@ -10,4 +10,16 @@ public sealed class Rigidbody : Component
 {
     /// <summary>Kept for callers that tell moved bodies from driven ones; the engine reads it nowhere.</summary>
     public bool IsKinematic { get; set; } = true;
+
+    internal override void OnAttached() => SceneObject.Engine.PhysicsWorld.BodyCount++;
+
+    internal override void OnRemoved()
+    {
+        if (!IsDestroyed)
+        {
+            SceneObject.Engine.PhysicsWorld.BodyCount--;
+        }
+
+        base.OnRemoved();
+    }
 }

@@ -23,9 +23,9 @@ public sealed class SphereCollider : Collider
 
     internal override WorldShape ComputeShape()
     {
-        var t = Transform;
-        var scale = Vector3.Abs(t.LossyScale);
+        WorldPose(out var center, out _, out var scale);
+        scale = Vector3.Abs(scale);
         var largest = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
-        return WorldShape.Sphere(t.TransformPoint(Center), radius * largest);
+        return WorldShape.Sphere(center, radius * largest);
     }
 }

@@ -97,6 +97,13 @@ public sealed class Camera : Behaviour
         return new Vector3(x, y, rel.Z);
     }
 
+    /// <summary>
+    /// World space to the camera's view space (x right, y up, z along the view), from its position and
+    /// rotation only: a scaled parent does not stretch what the camera sees.
+    /// </summary>
+    public Matrix4x4 WorldToCameraMatrix =>
+        Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Transform.Rotation));
+
     /// <summary>Projection of the camera's view space to clip space, in System.Numerics' convention.</summary>
     public Matrix4x4 ProjectionMatrix
     {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform;
 using TestKit;
 
-namespace Platform.Tests.Physics;
+namespace Platform.Tests;
 
 /// <summary>Writes every contact call into a shared journal as "who.event(other)".</summary>
 public sealed class ContactLog : Behaviour
@@ -182,6 +182,17 @@ public sealed class ContactTests : EngineTest
         StepAndExpect("wall.CollisionEnter(hull)");
         mover.Transform.LocalPosition = new Vector3(3, 0, 0);
         StepAndExpect("wall.CollisionExit(hull)");
+    }
+
+    [Fact]
+    public void ABodyHearsTheContactsOfTheCollidersBelowIt()
+    {
+        LoadBallAndBrick();
+        brick.AddComponent<Rigidbody>();
+        brick.AddComponent<ContactLog>().Journal = journal;
+        brick.Transform.LocalPosition = Vector3.Zero;
+
+        StepAndExpect("ball.TriggerEnter(body)", "body.TriggerEnter(ball)", "brick.TriggerEnter(ball)");
     }
 
     [Fact]

@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform;
 using TestKit;
 
-namespace Platform.Tests.Physics;
+namespace Platform.Tests;
 
 public sealed class RaycastTests : EngineTest
 {
@@ -13,16 +13,16 @@ public sealed class RaycastTests : EngineTest
         return so.AddComponent<BoxCollider>();
     }
 
-    private static string? HitName(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int mask = Platform.Physics.DefaultRaycastLayers) =>
-        Platform.Physics.Raycast(origin, direction, out var hit, maxDistance, mask) ? hit.SceneObject.Name : null;
+    private static string? HitName(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int mask = Physics.DefaultRaycastLayers) =>
+        Physics.Raycast(origin, direction, out var hit, maxDistance, mask) ? hit.SceneObject.Name : null;
 
     [Theory]
-    [InlineData(Platform.Physics.AllLayers, 10f, "near")]
+    [InlineData(Physics.AllLayers, 10f, "near")]
     [InlineData(1 << 3, 10f, "far")]
     [InlineData(1 << 0, 10f, "near")]
     [InlineData(1 << 7, 10f, null)]
-    [InlineData(Platform.Physics.AllLayers, 2.4f, null)]
-    [InlineData(Platform.Physics.AllLayers, 2.5f, "near")]
+    [InlineData(Physics.AllLayers, 2.4f, null)]
+    [InlineData(Physics.AllLayers, 2.5f, "near")]
     public void TheNearestColliderOnTheMaskedLayersWithinReachIsHit(int mask, float maxDistance, string? expected)
     {
         LoadScene(() =>
@@ -40,11 +40,11 @@ public sealed class RaycastTests : EngineTest
     {
         LoadScene(() => Box("wall", new Vector3(0, 0, 5)));
 
-        Assert.True(Platform.Physics.Raycast(new Vector3(0.2f, 0.1f, 0), new Vector3(0, 0, 7), out var hit));
+        Assert.True(Physics.Raycast(new Vector3(0.2f, 0.1f, 0), new Vector3(0, 0, 7), out var hit));
         Assert.Equal(4.5f, hit.Distance, 4);
         Assert.Equal(new Vector3(0.2f, 0.1f, 4.5f), hit.Point);
         Assert.Equal(-Vector3.UnitZ, hit.Normal);
-        Assert.False(Platform.Physics.Raycast(Vector3.Zero, Vector3.Zero, out _));
+        Assert.False(Physics.Raycast(Vector3.Zero, Vector3.Zero, out _));
     }
 
     [Theory]
@@ -60,7 +60,7 @@ public sealed class RaycastTests : EngineTest
             Box("next", new Vector3(3, 0, 0));
         });
 
-        Assert.True(Platform.Physics.Raycast(new Vector3(originX, 0, 0), Vector3.UnitX, out var hit));
+        Assert.True(Physics.Raycast(new Vector3(originX, 0, 0), Vector3.UnitX, out var hit));
         Assert.Equal(expected, hit.SceneObject.Name);
     }
 
@@ -75,7 +75,7 @@ public sealed class RaycastTests : EngineTest
             ahead.AddComponent<SphereCollider>();
         });
 
-        Assert.True(Platform.Physics.Raycast(Vector3.Zero, Vector3.UnitY, out var hit));
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitY, out var hit));
         Assert.Equal("ahead", hit.SceneObject.Name);
         Assert.Equal(4.5f, hit.Distance, 4);
         Assert.Equal(Vector3.UnitY * -1, hit.Normal);
@@ -110,7 +110,7 @@ public sealed class RaycastTests : EngineTest
             case "ignore raycast layer": blocker.SceneObject.Layer = 2; break;
         }
 
-        Assert.True(Platform.Physics.Raycast(Vector3.Zero, Vector3.UnitX, out var hit, float.PositiveInfinity, Platform.Physics.DefaultRaycastLayers, triggers));
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitX, out var hit, float.PositiveInfinity, Physics.DefaultRaycastLayers, triggers));
         Assert.Equal("back", hit.SceneObject.Name);
     }
 
@@ -124,7 +124,7 @@ public sealed class RaycastTests : EngineTest
         });
 
         Assert.Equal("trigger", HitName(Vector3.Zero, Vector3.UnitX));
-        Platform.Physics.QueriesHitTriggers = false;
+        Physics.QueriesHitTriggers = false;
         Assert.Equal("solid", HitName(Vector3.Zero, Vector3.UnitX));
     }
 
@@ -152,22 +152,22 @@ public sealed class RaycastTests : EngineTest
         });
 
         // The box spans world x from 12 + 2 * (0.25 - 0.25) = 12 to 12 + 2 * 0.5 = 13.
-        Assert.True(Platform.Physics.Raycast(Vector3.Zero, Vector3.UnitX, out var hit));
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitX, out var hit));
         Assert.Same(box, hit.Collider);
         Assert.Equal(12f, hit.Distance, 3);
 
         // The ball sits at world x 20 with radius 0.5 * largest lossy scale (2 * 3) = 3.
         box.Enabled = false;
-        Assert.True(Platform.Physics.Raycast(Vector3.Zero, Vector3.UnitX, out hit));
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitX, out hit));
         Assert.Same(ball, hit.Collider);
         Assert.Equal(17f, hit.Distance, 3);
 
         // A ray from above, beside the rotated box's thin side, misses it: x 12.9 lies inside, 13.1 outside.
         box.Enabled = true;
-        Assert.True(Platform.Physics.Raycast(new Vector3(12.9f, 5, 0), -Vector3.UnitY, out hit));
+        Assert.True(Physics.Raycast(new Vector3(12.9f, 5, 0), -Vector3.UnitY, out hit));
         Assert.Same(box, hit.Collider);
         Assert.Equal(4f, hit.Distance, 3);
-        Assert.False(Platform.Physics.Raycast(new Vector3(13.1f, 5, 0), -Vector3.UnitY, out _));
+        Assert.False(Physics.Raycast(new Vector3(13.1f, 5, 0), -Vector3.UnitY, out _));
     }
 
     [Fact]

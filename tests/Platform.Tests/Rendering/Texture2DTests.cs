@@ -121,8 +121,11 @@ public class Texture2DTests
         Assert.Contains("3 colours given for a 2 x 2 block", Assert.Throws<ArgumentException>(() => tex.SetPixels(new Color[3])).Message);
         Assert.Throws<ArgumentOutOfRangeException>(() => new Texture2D(0, 4));
 
+        tex.SetPixel(1, 1, Color.Red);
         tex.Apply(false, makeNoLongerReadable: true);
         Assert.Contains("not readable", Assert.Throws<InvalidOperationException>(() => tex.GetPixel(0, 0)).Message);
+        Assert.Throws<InvalidOperationException>(() => tex.EncodeToPNG());
+        Assert.Equal(new byte[] { 255, 0, 0, 255 }, tex.GetRgba32Bytes(topRowFirst: true)[4..8]);
     }
 
     [Fact]

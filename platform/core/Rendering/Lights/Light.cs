@@ -10,10 +10,8 @@ public enum LightType
 }
 
 /// <summary>A light the host shades lit materials with. A directional light shines along its transform's forward.</summary>
-public sealed class Light : Behaviour
+public sealed class Light : TrackedBehaviour<Light>
 {
-    private static readonly LiveRegistry<Light> Live = new();
-
     public LightType Type { get; set; } = LightType.Point;
 
     public Color Color { get; set; } = Color.White;
@@ -26,20 +24,8 @@ public sealed class Light : Behaviour
     public float SpotAngle { get; set; } = 30f;
 
     /// <summary>Every light on a live scene object, in creation order.</summary>
-    public static IReadOnlyList<Light> AllLights => Live.Items;
+    public static IReadOnlyList<Light> AllLights => LiveItems;
 
     /// <summary>The world direction the light travels in (directional and spot lights).</summary>
     public Vector3 Direction => Transform.Forward;
-
-    internal override void OnAttached()
-    {
-        base.OnAttached();
-        Live.Add(this);
-    }
-
-    internal override void OnRemoved()
-    {
-        Live.Remove(this);
-        base.OnRemoved();
-    }
 }

@@ -23,6 +23,13 @@ public sealed class Material : EngineObject
         this.shader = shader;
     }
 
+    /// <summary>A material of the shader with that name; an unknown name is an error.</summary>
+    public Material(string shaderName)
+        : this(Shader.Find(shaderName ?? throw new ArgumentNullException(nameof(shaderName)))
+            ?? throw new ArgumentException($"no shader named '{shaderName}' is defined (Shader.Define adds one)", nameof(shaderName)))
+    {
+    }
+
     /// <summary>A copy of another material: shader, values, keywords, queue and tags.</summary>
     public Material(Material source)
         : base(source?.Name ?? "")

@@ -6,16 +6,15 @@ namespace Platform;
 /// them for copies owned by this renderer (destroyed with it), so changes stay local, after which the
 /// shared slots hold those copies. Property blocks override values for this renderer without any copy.
 /// </summary>
-public abstract class Renderer : Behaviour
+public abstract class Renderer : TrackedBehaviour<Renderer>
 {
-    private static readonly LiveRegistry<Renderer> Live = new();
     private readonly HashSet<Material> ownInstances = [];
     private readonly Dictionary<int, MaterialPropertyBlock> perMaterialBlocks = [];
     private Material?[] sharedMaterials = [];
     private MaterialPropertyBlock? wholeBlock;
 
     /// <summary>Every renderer on a live scene object, in creation order, enabled or not.</summary>
-    public static IReadOnlyList<Renderer> AllRenderers => Live.Items;
+    public static IReadOnlyList<Renderer> AllRenderers => LiveItems;
 
     /// <summary>Enabled, on an active object: the host draws it.</summary>
     public bool IsVisible => IsActiveAndEnabled;
@@ -109,29 +108,29 @@ public abstract class Renderer : Behaviour
 
     public bool HasPropertyBlock() => wholeBlock is not null || perMaterialBlocks.Count > 0;
 
-    /// <summary>The overrides a host applies to a material slot: the whole-renderer block, then the slot's own.</summary>
+    /// <summary>Values that override every material slot of this renderer; null when none. Hosts apply it before <see cref="SlotOverrides"/>.</summary>
+    public PropertySheet? RendererOverrides => wholeBlock?.Values;
+
+    /// <summary>Values that override one material slot, applied last; null when none.</summary>
+    public PropertySheet? SlotOverrides(int materialIndex) =>
+        perMaterialBlocks.TryGetValue(materialIndex, out var own) ? own.Values : null;
+
+    /// <summary>Both overrides of a slot in the order a host applies them (<see cref="RendererOverrides"/>, then <see cref="SlotOverrides"/>).</summary>
     public IEnumerable<PropertySheet> PropertyOverrides(int materialIndex)
     {
-        if (wholeBlock is not null)
+        if (RendererOverrides is { } whole)
         {
-            yield return wholeBlock.Values;
+            yield return whole;
         }
 
-        if (perMaterialBlocks.TryGetValue(materialIndex, out var own))
+        if (SlotOverrides(materialIndex) is { } own)
         {
-            yield return own.Values;
+            yield return own;
         }
-    }
-
-    internal override void OnAttached()
-    {
-        base.OnAttached();
-        Live.Add(this);
     }
 
     internal override void OnRemoved()
     {
-        Live.Remove(this);
         foreach (var instance in ownInstances)
         {
             DestroyImmediate(instance);

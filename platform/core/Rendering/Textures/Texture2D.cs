@@ -9,6 +9,8 @@ namespace Platform;
 /// </summary>
 public sealed class Texture2D : Texture
 {
+    private static Texture2D? white;
+    private static Texture2D? black;
     private Color[] pixels;
     private int width;
     private int height;
@@ -34,6 +36,12 @@ public sealed class Texture2D : Texture
         IsLinear = linear;
         pixels = new Color[width * height];
     }
+
+    /// <summary>A shared 4 x 4 opaque white texture, for slots that need some texture.</summary>
+    public static Texture2D WhiteTexture => white = Solid(white, Color.White, "White");
+
+    /// <summary>A shared 4 x 4 opaque black texture.</summary>
+    public static Texture2D BlackTexture => black = Solid(black, Color.Black, "Black");
 
     public override int Width => width;
 
@@ -127,7 +135,10 @@ public sealed class Texture2D : Texture
         }
     }
 
-    /// <summary>Makes the current pixels the ones a host draws. Releasing the CPU copy makes later reads fail.</summary>
+    /// <summary>
+    /// Makes the current pixels the ones a host draws. Marking the texture no longer readable makes
+    /// later script reads and writes fail; the host can still upload it.
+    /// </summary>
     public void Apply(bool updateMipmaps = true, bool makeNoLongerReadable = false)
     {
         CheckReadable();
@@ -174,12 +185,12 @@ public sealed class Texture2D : Texture
     public bool Reinitialize(int newWidth, int newHeight) => Reinitialize(newWidth, newHeight, Format, HasMipMaps);
 
     /// <summary>
-    /// The pixels as 8-bit R, G, B, A bytes, for hosts that upload them and for encoders.
-    /// Image files and most GPU uploads want the top row first.
+    /// The pixels as 8-bit R, G, B, A bytes, for hosts that upload them and for encoders. Image files
+    /// and most GPU uploads want the top row first. This is the host's read, so it works also after
+    /// the pixels were made unreadable for scripts: a host still has to upload them once.
     /// </summary>
     public byte[] GetRgba32Bytes(bool topRowFirst = false)
     {
-        CheckReadable();
         var bytes = new byte[width * height * 4];
         for (var row = 0; row < height; row++)
         {
@@ -222,6 +233,7 @@ public sealed class Texture2D : Texture
     /// <summary>The pixels as a PNG file with 8 bits a channel (float pixels are clamped to 0..1).</summary>
     public byte[] EncodeToPNG()
     {
+        CheckReadable();
         var bytes = GetRgba32Bytes(topRowFirst: true);
         using var stream = new MemoryStream();
         new ImageWriter().WritePng(bytes, width, height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream);
@@ -275,6 +287,19 @@ public sealed class Texture2D : Texture
         }
 
         return true;
+    }
+
+    private static Texture2D Solid(Texture2D? existing, Color color, string name)
+    {
+        if (existing is { IsDestroyed: false })
+        {
+            return existing;
+        }
+
+        var texture = new Texture2D(4, 4, TextureFormat.RGBA32, false) { Name = name };
+        texture.SetPixels([.. Enumerable.Repeat(color, 16)]);
+        texture.Apply();
+        return texture;
     }
 
     private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);

@@ -1,0 +1,67 @@
+using Platform;
+
+namespace Game.Content.Audio;
+
+/// <summary>
+/// The game's sounds, synthesised the first time each is asked for and then kept for the run:
+/// the same samples every time, so nothing about them is left to chance.
+/// </summary>
+public static class SoundBank
+{
+    public const int SampleRate = 44100;
+
+    public const string MusicName = "music";
+
+    private static readonly Dictionary<string, AudioClip> Clips = [];
+
+    /// <summary>The names of every sound, the music first.</summary>
+    public static IEnumerable<string> Names => EffectSounds.All.Select(e => e.Name).Prepend(MusicName);
+
+    /// <summary>The background loop, 24 s, seamless.</summary>
+    public static AudioClip Music => Clip(MusicName);
+
+    public static AudioClip Click => Clip("click");
+
+    public static AudioClip Slide => Clip("slide");
+
+    public static AudioClip Bump => Clip("bump");
+
+    public static AudioClip Collect => Clip("collect");
+
+    public static AudioClip Blast => Clip("blast");
+
+    public static AudioClip Win => Clip("win");
+
+    public static AudioClip Lose => Clip("lose");
+
+    /// <summary>The named sound as a clip.</summary>
+    public static AudioClip Clip(string name)
+    {
+        if (!Clips.TryGetValue(name, out var clip) || clip.IsDestroyed)
+        {
+            clip = AudioClip.Create(name, RenderSamples(name), 1, SampleRate);
+            Clips[name] = clip;
+        }
+
+        return clip;
+    }
+
+    /// <summary>Mono samples at <see cref="SampleRate"/> of the named sound; the same on every call.</summary>
+    public static float[] RenderSamples(string name)
+    {
+        if (name == MusicName)
+        {
+            return MusicScore.Render().Samples;
+        }
+
+        foreach (var (effect, render) in EffectSounds.All)
+        {
+            if (effect == name)
+            {
+                return render().Samples;
+            }
+        }
+
+        throw new ArgumentException($"no sound named '{name}'; there are: {string.Join(", ", Names)}", nameof(name));
+    }
+}

@@ -1,0 +1,46 @@
+namespace Game.Content;
+
+using Game.Board;
+using Platform;
+
+/// <summary>The shared meshes and materials of the board pieces, made once and reused by every level.</summary>
+public static class BoardMaterials
+{
+    private static readonly Dictionary<string, Material> Cache = [];
+    private static Mesh? box;
+    private static Mesh? quad;
+    private static Mesh? sphere;
+    private static Mesh? cylinder;
+
+    public static Mesh Box => box ??= Mesh.CreateBox();
+
+    public static Mesh Quad => quad ??= Mesh.CreateQuad();
+
+    public static Mesh Sphere => sphere ??= Mesh.CreateSphere();
+
+    public static Mesh Cylinder => cylinder ??= Mesh.CreateCylinder();
+
+    /// <summary>The material of trails and particles: unlit, tinted by the effect's own colours.</summary>
+    public static Material Effect => Get("effect", () => new Material(Shader.Find("Particles/Standard Unlit")!));
+
+    public static Material Solid(Color color) => Get($"solid-{color}", () => new Material(Shader.Find("Standard")!) { Color = color });
+
+    public static Material Piece(BrickSlide.Colors color) => Solid(BoardPalette.Of(color));
+
+    public static Material BrickFace(BrickSlide.Colors color, Brick.Directions direction, bool hole) =>
+        Get($"face-{color}-{direction}-{hole}", () => new Material(Shader.Find("Standard")!) { MainTexture = FacePainter.BrickFace(color, direction, hole) });
+
+    public static Material Badge(BrickSlide.Colors color) =>
+        Get($"badge-{color}", () => new Material(Shader.Find("Unlit/Transparent")!) { MainTexture = FacePainter.Badge(color) });
+
+    private static Material Get(string key, Func<Material> make)
+    {
+        if (!Cache.TryGetValue(key, out var material))
+        {
+            Cache[key] = material = make();
+            material.Name = key;
+        }
+
+        return material;
+    }
+}

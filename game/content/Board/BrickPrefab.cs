@@ -1,0 +1,52 @@
+namespace Game.Content;
+
+using System.Numerics;
+using Game.Board;
+using Platform;
+
+/// <summary>
+/// A brick: its grid object, a collider on a child on the grid-objects layer, a ray caster at the
+/// middle of each side (just outside its own collider, so a ray never starts inside it), the five
+/// box models, the lock, the trail, the liquid and the blast.
+/// </summary>
+public static class BrickPrefab
+{
+    public const float Height = 0.56f;
+    private const float Half = 0.45f;
+
+    public static Brick Build(Transform parent, BrickSpec spec)
+    {
+        var root = new SceneObject($"Brick {spec.Symbol} {spec.Color}", parent);
+        var brick = root.AddComponent<Brick>();
+        brick.gridObject = root.AddComponent<GridObject>();
+        brick.color = spec.Color;
+        brick.direction = spec.Direction;
+        brick.subDirection = spec.SubDirection;
+        brick.canCollectBall = spec.Hole;
+
+        ModelParts.Collider(root.Transform, BoardLayers.GridObjects, new Vector3(0, Height / 2, 0), new Vector3(Half * 2, Height, Half * 2));
+        var casters = ModelParts.Group(root.Transform, "RayCasters").Transform;
+        brick.upRayCasters = [Caster(casters, "Up", new Vector3(0, Height / 2, 0.5f))];
+        brick.downRayCasters = [Caster(casters, "Down", new Vector3(0, Height / 2, -0.5f))];
+        brick.leftRayCasters = [Caster(casters, "Left", new Vector3(-0.5f, Height / 2, 0))];
+        brick.rightRayCasters = [Caster(casters, "Right", new Vector3(0.5f, Height / 2, 0))];
+
+        var models = ModelParts.Group(root.Transform, "Models").Transform;
+        brick.holeBox = BrickModels.Box(models, "HoleBox", spec.Color, spec.Direction, hole: true);
+        brick.doubleArrowBox = BrickModels.Box(models, "DoubleArrowBox", spec.Color, Brick.Directions.Both, hole: false);
+        brick.horizontalArrowBox = BrickModels.Box(models, "HorizontalArrowBox", spec.Color, Brick.Directions.Horizontal, hole: false);
+        brick.verticalArrowBox = BrickModels.Box(models, "VerticalArrowBox", spec.Color, Brick.Directions.Vertical, hole: false);
+        brick.simpleBox = BrickModels.Box(models, "SimpleBox", spec.Color, Brick.Directions.None, hole: false);
+
+        brick.liquid = BrickEffects.Liquid(root.Transform, spec.Color);
+        brick.trail = BrickEffects.Trail(root.Transform, spec.Color);
+        brick.blastParticle = BrickEffects.Blast(root.Transform, spec.Color);
+        brick.lockModel = LockModel.Build(root.Transform);
+        brick.lockModel.SetActive(spec.Locked);
+        BrickInput.Build(root.Transform, brick);
+        return brick;
+    }
+
+    private static Transform Caster(Transform parent, string side, Vector3 position) =>
+        ModelParts.Group(parent, side, position).Transform;
+}

@@ -1,0 +1,140 @@
+namespace Game.Content;
+
+using System.Numerics;
+using Game.Board;
+using Platform;
+
+/// <summary>
+/// Paints the top faces of the pieces in code: the colour with a bevel, the colour's symbol, the
+/// arrows of the axes the brick may slide along, and the hole of a hole brick. Faces are cached,
+/// so every brick of one look shares one texture.
+/// </summary>
+public static class FacePainter
+{
+    public const int Size = 128;
+
+    private static readonly Dictionary<(BrickSlide.Colors, Brick.Directions, bool), Texture2D> BrickFaces = [];
+    private static readonly Dictionary<BrickSlide.Colors, Texture2D> Badges = [];
+    private static readonly Color Ink = new(0.1f, 0.08f, 0.12f);
+    private static readonly Color Paper = new(1f, 0.98f, 0.94f);
+
+    /// <summary>The top face of a brick of that colour, arrows and kind.</summary>
+    public static Texture2D BrickFace(BrickSlide.Colors color, Brick.Directions direction, bool hole)
+    {
+        var key = (color, direction, hole);
+        if (!BrickFaces.TryGetValue(key, out var texture))
+        {
+            BrickFaces[key] = texture = Paint($"face-{color}-{direction}{(hole ? "-hole" : string.Empty)}", p => BrickPixel(p, color, direction, hole));
+        }
+
+        return texture;
+    }
+
+    /// <summary>The colour's symbol on a round badge, shown over balls and keys.</summary>
+    public static Texture2D Badge(BrickSlide.Colors color)
+    {
+        if (!Badges.TryGetValue(color, out var texture))
+        {
+            Badges[color] = texture = Paint($"badge-{color}", p => BadgePixel(p, color));
+        }
+
+        return texture;
+    }
+
+    private static Texture2D Paint(string name, Func<Vector2, Color> pixel)
+    {
+        var texture = new Texture2D(Size, Size) { Name = name, WrapMode = TextureWrapMode.Clamp };
+        var pixels = new Color[Size * Size];
+        for (var y = 0; y < Size; y++)
+        {
+            for (var x = 0; x < Size; x++)
+            {
+                var p = new Vector2(((x + 0.5f) / Size * 2f) - 1f, ((y + 0.5f) / Size * 2f) - 1f);
+                pixels[(y * Size) + x] = pixel(p);
+            }
+        }
+
+        texture.SetPixels(pixels);
+        texture.Apply();
+        return texture;
+    }
+
+    private static Color BrickPixel(Vector2 p, BrickSlide.Colors color, Brick.Directions direction, bool hole)
+    {
+        var baseColor = BoardPalette.Of(color);
+        var edge = 1f - MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Y));
+        var c = edge < 0.1f ? Shade(baseColor, p.X - p.Y < 0 ? 1.25f : 0.7f) : baseColor;
+
+        if (hole)
+        {
+            var rim = ShapeField.Circle(p, Vector2.Zero, 0.5f);
+            c = Over(c, Shade(baseColor, 0.55f), Coverage(rim - 0.06f));
+            var well = ShapeField.Circle(p, Vector2.Zero, 0.44f);
+            var depth = Math.Clamp((p.Y + 0.44f) / 0.88f, 0f, 1f);
+            c = Over(c, Mix(new Color(0.04f, 0.03f, 0.05f), Shade(baseColor, 0.3f), depth * 0.6f), Coverage(well));
+            c = Symbol(c, color, p, 0.24f, Paper);
+        }
+        else
+        {
+            c = Symbol(c, color, p, 0.3f, Paper);
+        }
+
+        foreach (var arrow in Arrows(direction))
+        {
+            var d = ShapeField.Polygon(arrow, p);
+            c = Over(c, Ink, Coverage(d - 0.035f));
+            c = Over(c, Paper, Coverage(d));
+        }
+
+        return c;
+    }
+
+    private static Color BadgePixel(Vector2 p, BrickSlide.Colors color)
+    {
+        var disc = ShapeField.Circle(p, Vector2.Zero, 0.95f);
+        var c = Over(new Color(0, 0, 0, 0), Ink, Coverage(disc));
+        c = Over(c, BoardPalette.Of(color), Coverage(disc + 0.08f));
+        return Symbol(c, color, p, 0.55f, Paper);
+    }
+
+    // The symbol in light paper with a dark outline reads on every colour, light or dark.
+    private static Color Symbol(Color c, BrickSlide.Colors color, Vector2 p, float scale, Color fill)
+    {
+        var d = ShapeField.Symbol(BoardPalette.SymbolOf(color), p, scale);
+        c = Over(c, Ink, Coverage(d - 0.05f));
+        return Over(c, fill, Coverage(d));
+    }
+
+    private static IEnumerable<Vector2[]> Arrows(Brick.Directions direction)
+    {
+        const float Tip = 0.88f;
+        const float Length = 0.27f;
+        const float HalfWidth = 0.25f;
+        if (direction is Brick.Directions.Horizontal or Brick.Directions.Both)
+        {
+            yield return ShapeField.ArrowHead(new Vector2(-Tip, 0), -Vector2.UnitX, Length, HalfWidth);
+            yield return ShapeField.ArrowHead(new Vector2(Tip, 0), Vector2.UnitX, Length, HalfWidth);
+        }
+
+        if (direction is Brick.Directions.Vertical or Brick.Directions.Both)
+        {
+            yield return ShapeField.ArrowHead(new Vector2(0, Tip), Vector2.UnitY, Length, HalfWidth);
+            yield return ShapeField.ArrowHead(new Vector2(0, -Tip), -Vector2.UnitY, Length, HalfWidth);
+        }
+    }
+
+    // One pixel of anti-aliasing: the distance field spans 2 units over Size pixels.
+    private static float Coverage(float distance) => Math.Clamp(0.5f - (distance * Size / 2f), 0f, 1f);
+
+    private static Color Over(Color under, Color over, float amount) =>
+        new(
+            under.r + ((over.r - under.r) * amount),
+            under.g + ((over.g - under.g) * amount),
+            under.b + ((over.b - under.b) * amount),
+            under.a + ((over.a - under.a) * amount));
+
+    private static Color Mix(Color a, Color b, float t) => Over(a, b, t);
+
+    private static Color Shade(Color c, float factor) =>
+        new(MathF.Min(1f, c.r * factor), MathF.Min(1f, c.g * factor), MathF.Min(1f, c.b * factor), c.a);
+}

@@ -1,0 +1,42 @@
+namespace Game.Content;
+
+using Platform;
+
+/// <summary>The shipped level files, read in play order (ordinal order of their file names).</summary>
+public static class LevelLibrary
+{
+    public const string Extension = ".level";
+
+    /// <summary>Where the level files are copied beside the program.</summary>
+    public static string Folder => Path.Combine(AppFolders.Content, "levels");
+
+    /// <summary>
+    /// Every level of <paramref name="folder"/>. Without <paramref name="onError"/> the first
+    /// malformed file stops the load with its error; with it, each bad file is reported and skipped.
+    /// </summary>
+    public static IReadOnlyList<LevelFile> LoadAll(string? folder = null, Action<LevelFormatException>? onError = null)
+    {
+        folder ??= Folder;
+        if (!Directory.Exists(folder))
+        {
+            throw new DirectoryNotFoundException($"the level folder '{folder}' does not exist");
+        }
+
+        var files = Directory.GetFiles(folder, "*" + Extension);
+        Array.Sort(files, StringComparer.Ordinal);
+        var levels = new List<LevelFile>(files.Length);
+        foreach (var path in files)
+        {
+            try
+            {
+                levels.Add(LevelParser.Parse(File.ReadAllText(path), Path.GetFileName(path)));
+            }
+            catch (LevelFormatException error) when (onError is not null)
+            {
+                onError(error);
+            }
+        }
+
+        return levels;
+    }
+}

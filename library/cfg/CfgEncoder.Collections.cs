@@ -1,0 +1,120 @@
+using System.Numerics;
+using Platform;
+
+namespace Library.Cfg;
+
+/// <summary>Entries holding a list or dictionary of plain values, as one nested body.</summary>
+public sealed partial class CfgEncoder
+{
+    public CfgEncoder Add(string tag, List<int>? val)
+    {
+        if (val is null)
+        {
+            return this;
+        }
+
+        var body = new CfgEncoder();
+        foreach (var v in val)
+        {
+            body.Add(ListElementTag, v);
+        }
+
+        return Add(tag, body);
+    }
+
+    public CfgEncoder Add(string tag, List<uint>? val)
+    {
+        if (val is null)
+        {
+            return this;
+        }
+
+        var body = new CfgEncoder();
+        foreach (var v in val)
+        {
+            body.Add(ListElementTag, v);
+        }
+
+        return Add(tag, body);
+    }
+
+    public CfgEncoder Add(string tag, List<string>? lst)
+    {
+        if (lst is null)
+        {
+            return this;
+        }
+
+        var body = new CfgEncoder();
+        foreach (var v in lst)
+        {
+            body.Add_String(ListElementTag, v);
+        }
+
+        return Add(tag, body);
+    }
+
+    public CfgEncoder Add(string tag, List<Color>? val)
+    {
+        if (val is null)
+        {
+            return this;
+        }
+
+        var body = new CfgEncoder();
+        foreach (var v in val)
+        {
+            body.Add(ListElementTag, v);
+        }
+
+        return Add(tag, body);
+    }
+
+    public CfgEncoder Add(string tag, List<Matrix4x4>? val)
+    {
+        if (val is null)
+        {
+            return this;
+        }
+
+        var body = new CfgEncoder();
+        foreach (var v in val)
+        {
+            body.Add(ListElementTag, v);
+        }
+
+        return Add(tag, body);
+    }
+
+    /// <summary>The element count first, so that a reader can size the array before the elements arrive.</summary>
+    public CfgEncoder Add(string tag, Matrix4x4[]? arr)
+    {
+        if (arr is null)
+        {
+            return this;
+        }
+
+        var body = new CfgEncoder().Add("len", arr.Length);
+        foreach (var v in arr)
+        {
+            body.Add(ListElementTag, v);
+        }
+
+        return Add(tag, body);
+    }
+
+    public CfgEncoder Add(string tag, Dictionary<int, string>? dic) => dic is null ? this : Add(tag, EncodeExtensions.Encode(dic));
+
+    /// <summary>Unlike the other collections, a null dictionary still writes an empty entry.</summary>
+    public CfgEncoder Add(string tag, Dictionary<string, string>? dic) => Add(tag, EncodeExtensions.Encode(dic));
+
+    public CfgEncoder Add_IfNotEmpty(string tag, List<string>? lst) => lst is null || lst.Count == 0 ? this : Add(tag, lst);
+
+    public CfgEncoder Add_IfNotEmpty(string tag, List<int>? lst) => lst is null || lst.Count == 0 ? this : Add(tag, lst);
+
+    public CfgEncoder Add_IfNotEmpty(string tag, List<uint>? lst) => lst is null || lst.Count == 0 ? this : Add(tag, lst);
+
+    public CfgEncoder Add_IfNotEmpty(string tag, Dictionary<int, string>? dic) => dic is null || dic.Count == 0 ? this : Add(tag, dic);
+
+    public CfgEncoder Add_IfNotEmpty(string tag, Dictionary<string, string>? dic) => dic is null || dic.Count == 0 ? this : Add(tag, dic);
+}

@@ -1,0 +1,252 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Library.Cfg;
+
+/// <summary>
+/// The one text form of numbers in Cfg: integers in plain decimal, floats with 7 significant
+/// digits taken from the value's exact decimal expansion and rounded half away from zero.
+/// The runtime's "G7" rounds some ties differently, so floats are formatted here.
+/// </summary>
+internal static class CfgNumberText
+{
+    /// <summary>Enough room for any float ("-1.234568E+38") or int ("-2147483648").</summary>
+    public const int MaxLength = 16;
+
+    private const int MinScale = -34;
+    private const int MaxScale = 54;
+
+    // A double product is exact to far better than this near a tie, so only values whose
+    // scaled fraction lands this close to one half need the exact expansion.
+    private const double TieMargin = 1e-5;
+
+    private static readonly double[] Powers = BuildPowers();
+
+    public static int Format(int value, Span<char> destination)
+    {
+        value.TryFormat(destination, out var written, default, CultureInfo.InvariantCulture);
+        return written;
+    }
+
+    public static int Format(uint value, Span<char> destination)
+    {
+        value.TryFormat(destination, out var written, default, CultureInfo.InvariantCulture);
+        return written;
+    }
+
+    public static string ToText(float value)
+    {
+        Span<char> buffer = stackalloc char[MaxLength];
+        return new string(buffer[..Format(value, buffer)]);
+    }
+
+    /// <summary>Writes the Cfg text of <paramref name="value"/> and returns its length.</summary>
+    public static int Format(float value, Span<char> destination)
+    {
+        if (!float.IsFinite(value))
+        {
+            return Copy(float.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity", destination);
+        }
+
+        if (value == 0)
+        {
+            destination[0] = '0';
+            return 1;
+        }
+
+        var pos = 0;
+        if (value < 0)
+        {
+            destination[pos++] = '-';
+        }
+
+        var digits = SevenDigits(MathF.Abs(value), out var pointPosition);
+        return pos + Layout(digits, pointPosition, destination[pos..]);
+    }
+
+    /// <summary>
+    /// The value rounded to 7 significant digits as an integer in [10^6, 10^7), and s, where
+    /// value ≈ 0.d1…d7 × 10^s.
+    /// </summary>
+    private static int SevenDigits(float magnitude, out int pointPosition)
+    {
+        double a = magnitude;
+        var binaryExponent = (int)((BitConverter.SingleToUInt32Bits(magnitude) >> 23) & 0xFF) - 127;
+        if (binaryExponent < -126)
+        {
+            binaryExponent = (int)Math.Floor(Math.Log2(a));
+        }
+
+        var k = (int)Math.Floor(binaryExponent * 0.30102999566398119) + 1;
+        var scaled = a * Powers[7 - k - MinScale];
+        if (scaled >= 1e7)
+        {
+            k++;
+            scaled = a * Powers[7 - k - MinScale];
+        }
+        else if (scaled < 1e6)
+        {
+            k--;
+            scaled = a * Powers[7 - k - MinScale];
+        }
+
+        var whole = Math.Floor(scaled);
+        var fraction = scaled - whole;
+        if (Math.Abs(fraction - 0.5) < TieMargin)
+        {
+            return ExactSevenDigits(magnitude, out pointPosition);
+        }
+
+        var q = (int)whole + (fraction > 0.5 ? 1 : 0);
+        if (q >= 10_000_000)
+        {
+            q /= 10;
+            k++;
+        }
+
+        pointPosition = k;
+        return q;
+    }
+
+    /// <summary>The same answer from the exact decimal expansion, for values close to a tie.</summary>
+    private static int ExactSevenDigits(float magnitude, out int pointPosition)
+    {
+        var bits = BitConverter.SingleToUInt32Bits(magnitude);
+        var biased = (int)((bits >> 23) & 0xFF);
+        var mantissa = bits & 0x7FFFFF;
+        int exponent;
+        if (biased == 0)
+        {
+            exponent = -149;
+        }
+        else
+        {
+            mantissa |= 0x800000;
+            exponent = biased - 150;
+        }
+
+        while ((mantissa & 1) == 0 && exponent < 0)
+        {
+            mantissa >>= 1;
+            exponent++;
+        }
+
+        // value = n × 10^-fractionDigits exactly.
+        BigInteger n;
+        var fractionDigits = 0;
+        if (exponent >= 0)
+        {
+            n = new BigInteger(mantissa) << exponent;
+        }
+        else
+        {
+            fractionDigits = -exponent;
+            n = new BigInteger(mantissa) * BigInteger.Pow(5, fractionDigits);
+        }
+
+        var text = n.ToString(CultureInfo.InvariantCulture);
+        pointPosition = text.Length - fractionDigits;
+        var q = 0;
+        for (var i = 0; i < 7; i++)
+        {
+            q = (q * 10) + (i < text.Length ? text[i] - '0' : 0);
+        }
+
+        // Everything past the 7th digit is at least half a unit exactly when the 8th digit is 5 or more.
+        if (text.Length > 7 && text[7] >= '5')
+        {
+            q++;
+            if (q == 10_000_000)
+            {
+                q = 1_000_000;
+                pointPosition++;
+            }
+        }
+
+        return q;
+    }
+
+    private static int Layout(int sevenDigits, int s, Span<char> destination)
+    {
+        Span<char> digits = stackalloc char[7];
+        for (var i = 6; i >= 0; i--)
+        {
+            digits[i] = (char)('0' + (sevenDigits % 10));
+            sevenDigits /= 10;
+        }
+
+        var n = 7;
+        while (n > 1 && digits[n - 1] == '0')
+        {
+            n--;
+        }
+
+        var pos = 0;
+        if (s is >= -3 and <= 7)
+        {
+            if (s <= 0)
+            {
+                destination[pos++] = '0';
+                destination[pos++] = '.';
+                for (var i = 0; i < -s; i++)
+                {
+                    destination[pos++] = '0';
+                }
+
+                digits[..n].CopyTo(destination[pos..]);
+                return pos + n;
+            }
+
+            for (var i = 0; i < s; i++)
+            {
+                destination[pos++] = i < n ? digits[i] : '0';
+            }
+
+            if (n > s)
+            {
+                destination[pos++] = '.';
+                digits[s..n].CopyTo(destination[pos..]);
+                pos += n - s;
+            }
+
+            return pos;
+        }
+
+        destination[pos++] = digits[0];
+        if (n > 1)
+        {
+            destination[pos++] = '.';
+            digits[1..n].CopyTo(destination[pos..]);
+            pos += n - 1;
+        }
+
+        var exponent = s - 1;
+        destination[pos++] = 'E';
+        destination[pos++] = exponent < 0 ? '-' : '+';
+        exponent = Math.Abs(exponent);
+        if (exponent < 10)
+        {
+            destination[pos++] = '0';
+        }
+
+        exponent.TryFormat(destination[pos..], out var written, default, CultureInfo.InvariantCulture);
+        return pos + written;
+    }
+
+    private static int Copy(string text, Span<char> destination)
+    {
+        text.AsSpan().CopyTo(destination);
+        return text.Length;
+    }
+
+    private static double[] BuildPowers()
+    {
+        var powers = new double[MaxScale - MinScale + 1];
+        for (var i = MinScale; i <= MaxScale; i++)
+        {
+            powers[i - MinScale] = double.Parse("1E" + i.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
+        }
+
+        return powers;
+    }
+}

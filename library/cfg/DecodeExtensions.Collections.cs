@@ -1,0 +1,183 @@
+using System.Numerics;
+using Platform;
+
+namespace Library.Cfg;
+
+public static partial class DecodeExtensions
+{
+    public static List<string> Decode_List(this string? data, out List<string> l)
+    {
+        l = [];
+        var cody = new CfgDecoder(data);
+        foreach (var _ in cody)
+        {
+            l.Add(cody.GetData());
+        }
+
+        return l;
+    }
+
+    public static List<int> Decode_List(this string? data, out List<int> l)
+    {
+        l = [];
+        var cody = CfgSpanDecoder.Over(data);
+        while (cody.TryNextEntry(out _, out var value))
+        {
+            l.Add(ToInt(value));
+        }
+
+        return l;
+    }
+
+    public static List<uint> Decode_List(this string? data, out List<uint> l)
+    {
+        l = [];
+        var cody = new CfgDecoder(data);
+        foreach (var _ in cody)
+        {
+            l.Add(cody.GetData().ToUInt());
+        }
+
+        return l;
+    }
+
+    public static List<float> Decode_List(this string? data, out List<float> l)
+    {
+        l = [];
+        var cody = CfgSpanDecoder.Over(data);
+        while (cody.TryNextEntry(out _, out var value))
+        {
+            l.Add(ToFloat(value));
+        }
+
+        return l;
+    }
+
+    public static List<Color> Decode_List(this string? data, out List<Color> l)
+    {
+        l = [];
+        var cody = CfgSpanDecoder.Over(data);
+        while (cody.TryNextEntry(out _, out var value))
+        {
+            l.Add(ReadColor(value));
+        }
+
+        return l;
+    }
+
+    /// <summary>A repeated key is malformed text, not a value to overwrite.</summary>
+    public static Dictionary<int, string> Decode_Dictionary(this string? data, out Dictionary<int, string> dic)
+    {
+        dic = [];
+        var cody = new CfgDecoder(data);
+        while (cody.GotData)
+        {
+            var tag = cody.GetTag()!;
+            var key = tag.ToInt();
+            if (!dic.TryAdd(key, cody.GetData()))
+            {
+                throw new CfgReadException(0, $"the key {key} (from tag '{tag}') appears twice in a dictionary");
+            }
+        }
+
+        return dic;
+    }
+
+    public static Dictionary<string, string> Decode_Dictionary(this string? data, out Dictionary<string, string> dic)
+    {
+        dic = [];
+        var cody = new CfgDecoder(data);
+        while (cody.GotData)
+        {
+            var tag = cody.GetTag()!;
+            if (!dic.TryAdd(tag, cody.GetData()))
+            {
+                throw new CfgReadException(0, $"the key '{tag}' appears twice in a dictionary");
+            }
+        }
+
+        return dic;
+    }
+
+    /// <summary>
+    /// "len" sizes the array; without it the array holds every element read. Elements beyond a
+    /// given length are dropped.
+    /// </summary>
+    public static T?[] Decode_Array<T>(this string? data, out T?[] l)
+        where T : ICfg
+    {
+        var reader = new ArrayReader<T?>(data);
+        var cody = new CfgDecoder(data);
+        foreach (var tag in cody)
+        {
+            var d = cody.GetData();
+            if (tag == "len")
+            {
+                reader.Size(d.ToInt());
+            }
+            else
+            {
+                reader.Put(tag == CfgEncoder.NullTag ? default : NewElement<T>(d));
+            }
+        }
+
+        return l = reader.Result();
+    }
+
+    public static Matrix4x4[] Decode_Array(this string? data, out Matrix4x4[] l)
+    {
+        var reader = new ArrayReader<Matrix4x4>(data);
+        var cody = CfgSpanDecoder.Over(data);
+        while (cody.TryNextEntry(out var tag, out var value))
+        {
+            if (tag.SequenceEqual("len"))
+            {
+                reader.Size(ToInt(value));
+            }
+            else
+            {
+                reader.Put(ReadMatrix(value));
+            }
+        }
+
+        return l = reader.Result();
+    }
+
+    private sealed class ArrayReader<T>(string? text)
+    {
+        private T[]? _array;
+        private List<T>? _overflow;
+        private int _position;
+
+        /// <summary>
+        /// Text written by an encoder never claims more elements than it has room for, so a larger
+        /// count is malformed and is refused rather than allocated.
+        /// </summary>
+        public void Size(int length)
+        {
+            var room = text?.Length ?? 0;
+            if (length > room)
+            {
+                throw new CfgReadException(0, $"the array length {length} is more than a body of {room} characters can hold");
+            }
+
+            _array = new T[Math.Max(0, length)];
+        }
+
+        public void Put(T value)
+        {
+            if (_array is null)
+            {
+                (_overflow ??= []).Add(value);
+            }
+            else if (_position < _array.Length)
+            {
+                _array[_position] = value;
+            }
+
+            _position++;
+        }
+
+        public T[] Result() => _array ?? (_overflow is null ? [] : [.. _overflow]);
+    }
+}

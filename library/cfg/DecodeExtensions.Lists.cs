@@ -1,0 +1,269 @@
+namespace Library.Cfg;
+
+public static partial class DecodeExtensions
+{
+    public static List<T?> Decode_List<T>(this string? data, out List<T?> l)
+        where T : ICfg
+    {
+        l = [];
+        var types = KnownClasses<T>.Types;
+        var cody = new CfgDecoder(data);
+        foreach (var tag in cody)
+        {
+            var d = cody.GetData();
+            l.Add(types is null ? NewElement<T>(d) : DecodeTyped<T>(tag, d, types));
+        }
+
+        return l;
+    }
+
+    public static List<T?> Decode_List<T>(this string? data, out List<T?> l, ICfgSerializeNestedReferences? referencesKeeper)
+        where T : ICfg
+    {
+        using (new KeeperScope(referencesKeeper))
+        {
+            return data.Decode_List(out l);
+        }
+    }
+
+    /// <summary>A list written with its metadata; a list written without any also reads back.</summary>
+    public static List<T?> Decode_List<T>(this string? data, out List<T?> l, ref ListMetaData? ld)
+        where T : ICfg
+    {
+        ld ??= new ListMetaData();
+        var list = new List<T?>();
+        var meta = ld;
+        var types = KnownClasses<T>.Types;
+        T? Element(CfgDecoder decoder, string tag, string d) =>
+            types is null ? NewElement<T>(d) : DecodeTyped<T>(tag, d, types, meta, decoder.currentTagIndex);
+
+        ReadWithMeta(data, meta, list, Element);
+        return l = list;
+    }
+
+    public static List<T?> Decode_List<T>(this string? data, out List<T?> l, ICfgSerializeNestedReferences? referencesKeeper, ref ListMetaData? ld)
+        where T : ICfg
+    {
+        using (new KeeperScope(referencesKeeper))
+        {
+            return data.Decode_List(out l, ref ld);
+        }
+    }
+
+    public static List<T?> Decode_List<T>(this string? data, out List<T?> l, TaggedTypesCfg tps)
+        where T : ICfg
+    {
+        l = [];
+        var cody = new CfgDecoder(data);
+        foreach (var tag in cody)
+        {
+            l.Add(DecodeTagged<T>(tag, cody.GetData(), tps));
+        }
+
+        return l;
+    }
+
+    public static List<T?> Decode_List_Abstract<T>(this string? data, out List<T?> l, TaggedTypesCfg taggedTypes)
+        where T : ICfg => data.Decode_List(out l, taggedTypes);
+
+    public static List<T?> Decode_List<T>(this string? data, out List<T?> l, ref ListMetaData? ld, TaggedTypesCfg tps)
+        where T : ICfg
+    {
+        ld ??= new ListMetaData();
+        var list = new List<T?>();
+        var meta = ld;
+        T? Element(CfgDecoder decoder, string tag, string d) => DecodeTagged<T>(tag, d, tps, meta, decoder.currentTagIndex);
+
+        ReadWithMeta(data, meta, list, Element);
+        return l = list;
+    }
+
+    public static List<List<T?>> Decode_ListOfList<T>(this string? data, out List<List<T?>> l)
+        where T : ICfg
+    {
+        l = [];
+        var cody = new CfgDecoder(data);
+        while (cody.GotData)
+        {
+            cody.GetTag();
+            cody.GetData().Decode_List(out List<T?> inner);
+            l.Add(inner);
+        }
+
+        return l;
+    }
+
+    /// <summary>Decodes into the elements the list already holds; entries past its end are not read.</summary>
+    public static bool TryDecode_IntoList_Elements<T>(this string? data, List<T>? val)
+    {
+        if (val is null)
+        {
+            return false;
+        }
+
+        var counter = 0;
+        var cody = new CfgDecoder(data);
+        foreach (var _ in cody)
+        {
+            if (counter >= val.Count)
+            {
+                break;
+            }
+
+            cody.GetData().TryDecodeInto(val[counter]);
+            counter++;
+        }
+
+        return true;
+    }
+
+    public static List<T> TryDecode_IntoList_Elements<T>(this string? data, List<T> l, ref ListMetaData? ld)
+    {
+        ld ??= new ListMetaData();
+        var meta = ld;
+        var counter = 0;
+
+        void Element(string tag, string d)
+        {
+            if (!(counter < l.Count && d.TryDecodeInto(l[counter])))
+            {
+                meta.elementDatas[counter].Unrecognized(tag, d);
+            }
+
+            counter++;
+        }
+
+        var cody = new CfgDecoder(data);
+        foreach (var tag in cody)
+        {
+            var d = cody.GetData();
+            switch (tag)
+            {
+                case CfgEncoder.ListMetaTag:
+                    meta.Decode(d);
+                    break;
+                case CfgEncoder.ListTag:
+                    var inner = new CfgDecoder(d);
+                    foreach (var _ in inner)
+                    {
+                        Element(CfgEncoder.ListTag, inner.GetData());
+                    }
+
+                    break;
+                default:
+                    Element(tag, d);
+                    break;
+            }
+        }
+
+        return l;
+    }
+
+    private static void ReadWithMeta<T>(string? data, ListMetaData ld, List<T?> list, Func<CfgDecoder, string, string, T?> element)
+    {
+        var cody = new CfgDecoder(data);
+        foreach (var tag in cody)
+        {
+            var d = cody.GetData();
+            switch (tag)
+            {
+                case CfgEncoder.ListMetaTag:
+                    ld.Decode(d);
+                    break;
+                case CfgEncoder.ListTag:
+                    var inner = new CfgDecoder(d);
+                    foreach (var innerTag in inner)
+                    {
+                        list.Add(element(inner, innerTag, inner.GetData()));
+                    }
+
+                    break;
+                default:
+                    list.Add(element(cody, tag, d));
+                    break;
+            }
+        }
+    }
+
+    /// <summary>An element of a list with known classes: its tag is the index of its class.</summary>
+    private static T? DecodeTyped<T>(string tag, string data, List<Type> types)
+        where T : ICfg
+    {
+        if (tag == CfgEncoder.NullTag)
+        {
+            return default;
+        }
+
+        if (tag == CfgEncoder.ListElementTag)
+        {
+            return data.DecodeInto_Type<T>(types[0]);
+        }
+
+        var index = ClassIndex(tag);
+        return (uint)index < (uint)types.Count ? data.DecodeInto_Type<T>(types[index]) : default;
+    }
+
+    private static T? DecodeTyped<T>(string tag, string data, List<Type> types, ListMetaData ld, int index)
+        where T : ICfg
+    {
+        if (tag == CfgEncoder.NullTag)
+        {
+            return default;
+        }
+
+        var classIndex = ClassIndex(tag);
+        if ((uint)classIndex < (uint)types.Count)
+        {
+            return data.DecodeInto_Type<T>(types[classIndex]);
+        }
+
+        ld.elementDatas[index].Unrecognized(tag, data);
+        return default;
+    }
+
+    private static T? DecodeTagged<T>(string tag, string data, TaggedTypesCfg tps)
+        where T : ICfg
+    {
+        if (tag == CfgEncoder.NullTag || !tps.TaggedTypes.TryGetValue(tag, out var type))
+        {
+            return default;
+        }
+
+        return data.DecodeInto_Type<T>(type);
+    }
+
+    private static T? DecodeTagged<T>(string tag, string data, TaggedTypesCfg tps, ListMetaData ld, int index)
+        where T : ICfg
+    {
+        if (tag == CfgEncoder.NullTag)
+        {
+            return default;
+        }
+
+        if (tps.TaggedTypes.TryGetValue(tag, out var type))
+        {
+            return data.DecodeInto_Type<T>(type);
+        }
+
+        ld.elementDatas[index].Unrecognized(tag, data);
+        return default;
+    }
+
+    /// <summary>An element of a list whose type names no known classes: a new <typeparamref name="T"/>.</summary>
+    private static T NewElement<T>(string data)
+        where T : ICfg
+    {
+        if (typeof(T).IsAbstract || typeof(T).IsInterface)
+        {
+            throw new InvalidOperationException($"{typeof(T).FullName} is abstract and lists no derived classes, so list elements cannot be created for it");
+        }
+
+        var element = Activator.CreateInstance<T>();
+        element.Decode(data);
+        return element;
+    }
+
+    /// <summary>The class index in a typed tag; -1 when the tag is not a number.</summary>
+    private static int ClassIndex(string tag) =>
+        int.TryParse(tag, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var i) ? i : -1;
+}

@@ -1,0 +1,96 @@
+namespace Library.Cfg;
+
+/// <summary>
+/// The entries an object did not understand, kept so that they are written back unchanged; an
+/// entry met while decoding a nested layer is filed under the tags that led to it.
+/// </summary>
+public sealed class UnrecognizedTagsList
+{
+    private List<UnrecognizedElement> _elements = [];
+
+    /// <summary>Set while an encoder made by <see cref="Encode"/> has not had its text taken.</summary>
+    public bool locked;
+
+    public int Count => _elements.Sum(e => e.Count);
+
+    internal IReadOnlyList<UnrecognizedElement> Elements => _elements;
+
+    public void Add(string tag, string data)
+    {
+        var existing = Find(_elements, tag);
+        if (existing is not null)
+        {
+            existing.data = data;
+        }
+        else
+        {
+            _elements.Add(new UnrecognizedElement(tag, data));
+        }
+    }
+
+    /// <summary>Files the entry under the path <paramref name="tags"/>, outermost first.</summary>
+    public void Add(List<string> tags, string data)
+    {
+        if (tags.Count == 0)
+        {
+            return;
+        }
+
+        var level = _elements;
+        for (var i = 0; i < tags.Count; i++)
+        {
+            var last = i == tags.Count - 1;
+            var element = Find(level, tags[i]);
+            if (element is null)
+            {
+                element = new UnrecognizedElement(tags[i], last ? data : "");
+                level.Add(element);
+            }
+            else if (last)
+            {
+                element.data = data;
+            }
+
+            level = element.elements;
+        }
+    }
+
+    public void Clear() => _elements = [];
+
+    /// <summary>
+    /// The kept entries, or nothing while a write of them is already under way, so that an
+    /// object that encodes itself from inside its own encoding does not duplicate them.
+    /// </summary>
+    public CfgEncoder Encode() => locked ? new CfgEncoder() : StdExtensions.Encode(_elements).Lock(this);
+
+    private static UnrecognizedElement? Find(List<UnrecognizedElement> list, string tag)
+    {
+        foreach (var e in list)
+        {
+            if (e.tag == tag)
+            {
+                return e;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>One kept entry; one that stands for a nested object holds that object's entries.</summary>
+    public sealed class UnrecognizedElement
+    {
+        public string tag;
+        public string data;
+        public List<UnrecognizedElement> elements = [];
+
+        public UnrecognizedElement(string tag, string data)
+        {
+            this.tag = tag;
+            this.data = data;
+        }
+
+        public string Name => tag;
+
+        public int Count => elements.Count == 0 ? 1 : elements.Sum(e => e.Count);
+    }
+}

@@ -1,0 +1,98 @@
+namespace Platform;
+
+public readonly record struct GradientColorKey(Color Color, float Time);
+
+public readonly record struct GradientAlphaKey(float Alpha, float Time);
+
+public enum GradientMode
+{
+    /// <summary>Linear blend between neighbouring keys.</summary>
+    Blend,
+
+    /// <summary>Each stretch takes the value of the key that ends it.</summary>
+    Fixed,
+}
+
+/// <summary>
+/// A colour ramp over 0..1 made of up to eight colour keys and eight alpha keys, evaluated apart.
+/// Outside its keys a ramp holds the first and last key's value. A new gradient is opaque white.
+/// </summary>
+public sealed class Gradient
+{
+    public const int MaxKeys = 8;
+    private GradientColorKey[] colorKeys = [new(Color.White, 0), new(Color.White, 1)];
+    private GradientAlphaKey[] alphaKeys = [new(1, 0), new(1, 1)];
+
+    public GradientMode Mode { get; set; } = GradientMode.Blend;
+
+    /// <summary>The colour keys sorted by time.</summary>
+    public GradientColorKey[] ColorKeys
+    {
+        get => (GradientColorKey[])colorKeys.Clone();
+        set => colorKeys = Sorted(value, k => k.Time, k => k with { Time = CleanTime(k.Time) }, "colour");
+    }
+
+    public GradientAlphaKey[] AlphaKeys
+    {
+        get => (GradientAlphaKey[])alphaKeys.Clone();
+        set => alphaKeys = Sorted(value, k => k.Time, k => k with { Time = CleanTime(k.Time) }, "alpha");
+    }
+
+    public void SetKeys(GradientColorKey[] colors, GradientAlphaKey[] alphas)
+    {
+        ColorKeys = colors;
+        AlphaKeys = alphas;
+    }
+
+    /// <summary>The colour at <paramref name="time"/> (clamped to 0..1): red, green and blue from the colour keys, alpha from the alpha keys.</summary>
+    public Color Evaluate(float time)
+    {
+        var t = float.IsNaN(time) ? 0f : Math.Clamp(time, 0f, 1f);
+        var c = Sample(colorKeys, t, k => k.Time, k => k.Color, Color.LerpUnclamped);
+        var a = Sample(alphaKeys, t, k => k.Time, k => k.Alpha, (x, y, f) => x + ((y - x) * f));
+        return new Color(c.r, c.g, c.b, a);
+    }
+
+    // Keys arrive from content and formulas (one colour gives 0 / 0); a time that is not a number counts as 0.
+    private static float CleanTime(float time) => float.IsNaN(time) ? 0f : Math.Clamp(time, 0f, 1f);
+
+    private static TKey[] Sorted<TKey>(TKey[] keys, Func<TKey, float> time, Func<TKey, TKey> clean, string what)
+    {
+        ArgumentNullException.ThrowIfNull(keys);
+        if (keys.Length == 0 || keys.Length > MaxKeys)
+        {
+            throw new ArgumentException($"a gradient needs 1 to {MaxKeys} {what} keys, {keys.Length} given", nameof(keys));
+        }
+
+        // A stable sort: keys at the same time keep their given order.
+        return [.. keys.Select(clean).OrderBy(time)];
+    }
+
+    private T Sample<TKey, T>(TKey[] keys, float t, Func<TKey, float> time, Func<TKey, T> value, Func<T, T, float, T> lerp)
+    {
+        if (t <= time(keys[0]))
+        {
+            return value(keys[0]);
+        }
+
+        for (var i = 1; i < keys.Length; i++)
+        {
+            var end = time(keys[i]);
+            if (t > end)
+            {
+                continue;
+            }
+
+            if (Mode == GradientMode.Fixed)
+            {
+                return value(keys[i]);
+            }
+
+            var start = time(keys[i - 1]);
+            var span = end - start;
+            return span <= 0 ? value(keys[i]) : lerp(value(keys[i - 1]), value(keys[i]), (t - start) / span);
+        }
+
+        return value(keys[^1]);
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Raylib_cs;
+using RlShader = Raylib_cs.Shader;
+
+namespace Platform.Desktop;
+
+/// <summary>The shipped lighting shader and its uniforms; Raylib's default shader stands in when it cannot be loaded.</summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    private readonly int lightDirection;
+    private readonly int lightColor;
+    private readonly int ambientSky;
+    private readonly int ambientGround;
+    private readonly int viewDirection;
+    private readonly int unlit;
+
+    public LitShader(string shaderFolder)
+    {
+        var vs = Path.Combine(shaderFolder, "lit.vs");
+        var fs = Path.Combine(shaderFolder, "lit.fs");
+        if (File.Exists(vs) && File.Exists(fs))
+        {
+            Shader = Raylib.LoadShader(vs, fs);
+        }
+
+        IsLit = Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
+        if (!IsLit)
+        {
+            Log.Warning($"lighting shader not loaded from '{shaderFolder}'; the scene is drawn unlit");
+            Shader = new RlShader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+            return;
+        }
+
+        lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
+        lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+        ambientSky = Raylib.GetShaderLocation(Shader, "ambientSky");
+        ambientGround = Raylib.GetShaderLocation(Shader, "ambientGround");
+        viewDirection = Raylib.GetShaderLocation(Shader, "viewDirection");
+        unlit = Raylib.GetShaderLocation(Shader, "unlit");
+    }
+
+    public RlShader Shader { get; }
+
+    public bool IsLit { get; }
+
+    public void SetLight(Vector3 direction, Color color, float intensity, Color sky, Color ground, Vector3 view)
+    {
+        if (!IsLit)
+        {
+            return;
+        }
+
+        Raylib.SetShaderValue(Shader, lightDirection, Vector3.Normalize(direction), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, lightColor, new Vector3(color.r, color.g, color.b) * intensity, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, ambientSky, new Vector3(sky.r, sky.g, sky.b), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, ambientGround, new Vector3(ground.r, ground.g, ground.b), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, viewDirection, Vector3.Normalize(view), ShaderUniformDataType.Vec3);
+    }
+
+    public void SetUnlit(bool value)
+    {
+        if (IsLit)
+        {
+            Raylib.SetShaderValue(Shader, unlit, value ? 1f : 0f, ShaderUniformDataType.Float);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (IsLit)
+        {
+            Raylib.UnloadShader(Shader);
+        }
+    }
+}

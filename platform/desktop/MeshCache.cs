@@ -1,0 +1,92 @@
+using Raylib_cs;
+
+namespace Platform.Desktop;
+
+/// <summary>
+/// GPU copies of the engine's meshes, one Raylib mesh per sub-mesh (each with the shared
+/// vertices), uploaded again when a mesh's content version moves.
+/// </summary>
+internal sealed class MeshCache : IDisposable
+{
+    private readonly Dictionary<Platform.Mesh, (int Version, Raylib_cs.Mesh[] Parts)> meshes = [];
+    private readonly List<Platform.Mesh> gone = [];
+
+    /// <summary>One GPU mesh per sub-mesh; empty when the mesh has nothing to draw.</summary>
+    public Raylib_cs.Mesh[] Get(Platform.Mesh mesh)
+    {
+        if (meshes.TryGetValue(mesh, out var entry) && entry.Version == mesh.ContentVersion)
+        {
+            return entry.Parts;
+        }
+
+        if (entry.Parts is not null)
+        {
+            Unload(entry.Parts);
+        }
+
+        var parts = new List<Raylib_cs.Mesh>();
+        if (mesh.VertexCount > 0)
+        {
+            var vertices = mesh.Vertices;
+            var normals = mesh.Normals;
+            var uv = mesh.Uv;
+            var colors = mesh.Colors;
+            for (var i = 0; i < mesh.SubMeshCount; i++)
+            {
+                var triangles = mesh.GetTriangles(i);
+                if (triangles.Length >= 3)
+                {
+                    try
+                    {
+                        parts.Add(GpuMesh.Upload(vertices, normals, uv, triangles, colors));
+                    }
+                    catch (ArgumentException ex)
+                    {
+                        Log.Error($"mesh '{mesh.Name}' sub-mesh {i} is not drawn: {ex.Message}", mesh);
+                    }
+                }
+            }
+        }
+
+        entry = (mesh.ContentVersion, parts.ToArray());
+        meshes[mesh] = entry;
+        return entry.Parts;
+    }
+
+    /// <summary>Releases the GPU copies of destroyed meshes.</summary>
+    public void Sweep()
+    {
+        gone.Clear();
+        foreach (var (mesh, entry) in meshes)
+        {
+            if (mesh.IsDestroyed)
+            {
+                Unload(entry.Parts);
+                gone.Add(mesh);
+            }
+        }
+
+        foreach (var mesh in gone)
+        {
+            meshes.Remove(mesh);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in meshes.Values)
+        {
+            Unload(entry.Parts);
+        }
+
+        meshes.Clear();
+    }
+
+    private static void Unload(Raylib_cs.Mesh[] parts)
+    {
+        foreach (var part in parts)
+        {
+            Raylib.UnloadMesh(part);
+        }
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Raylib_cs;
+using RlMaterial = Raylib_cs.Material;
+using RlShader = Raylib_cs.Shader;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Platform.Desktop;
+
+/// <summary>
+/// Draws the gathered meshes through the main camera: opaque ones first, then the contact
+/// shadows on top of the surfaces, then the see-through ones from far to near.
+/// </summary>
+internal sealed unsafe class Renderer3D : IDisposable
+{
+    private readonly LitShader shader;
+    private readonly ContactShadows shadows = new();
+    private readonly List<MeshDraw> transparent = [];
+    private RlMaterial material;
+
+    public Renderer3D(LitShader shader)
+    {
+        this.shader = shader;
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+    }
+
+    public static RlTexture WhiteTexture => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    /// <summary>Sets the camera's matrices; everything drawn until <see cref="End"/> is in world space.</summary>
+    public static void Begin(Camera camera)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(ViewMatrices.ToGl(ViewMatrices.Projection(camera)));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(ViewMatrices.ToGl(ViewMatrices.View(camera.Transform)));
+
+        // The engine's left-handed world reaches GL mirrored, which turns every winding around;
+        // both sides are drawn and the depth test sorts them out.
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableDepthTest();
+    }
+
+    public static void End()
+    {
+        Raylib.EndMode3D();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void DrawMeshes(IReadOnlyList<MeshDraw> draws, Camera camera, Vector3 lightDirection)
+    {
+        transparent.Clear();
+        foreach (var d in draws)
+        {
+            if (d.Transparent)
+            {
+                transparent.Add(d);
+            }
+            else
+            {
+                Draw(d);
+            }
+        }
+
+        shadows.Draw(draws, lightDirection);
+
+        if (transparent.Count > 0)
+        {
+            var forward = camera.Transform.Forward;
+            transparent.Sort((a, b) => Vector3.Dot(b.Bounds.Center, forward).CompareTo(Vector3.Dot(a.Bounds.Center, forward)));
+            Rlgl.DisableDepthMask();
+            foreach (var d in transparent)
+            {
+                Draw(d);
+            }
+
+            Rlgl.EnableDepthMask();
+        }
+    }
+
+    public void Dispose()
+    {
+        // The shader belongs to LitShader; only the material's own map array goes here.
+        material.Shader = new RlShader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = WhiteTexture;
+
+        Raylib.UnloadMaterial(material);
+        shadows.Dispose();
+    }
+
+    private void Draw(in MeshDraw d)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = Colors.ToRaylib(d.Color);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = d.Texture.Id == 0 ? WhiteTexture : d.Texture;
+        shader.SetUnlit(d.Unlit);
+        Raylib.DrawMesh(d.Mesh, material, ViewMatrices.ToGl(d.World));
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+
+namespace Platform.Desktop;
+
+/// <summary>Gathers what the 3D pass draws this frame from the scene: visible mesh renderers and the main light.</summary>
+internal sealed class SceneCollector
+{
+    private static readonly int ColorId = Shader.PropertyToID("_Color");
+    private static readonly int MainTexId = Shader.PropertyToID("_MainTex");
+
+    private static readonly SceneLight DefaultLight = new(
+        Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f)),
+        Color.White,
+        0.85f,
+        new Color(0.42f, 0.45f, 0.52f),
+        new Color(0.22f, 0.2f, 0.2f));
+
+    private readonly List<MeshDraw> draws = [];
+    private readonly MeshCache meshes;
+    private readonly TextureCache textures;
+
+    public SceneCollector(MeshCache meshes, TextureCache textures)
+    {
+        this.meshes = meshes;
+        this.textures = textures;
+    }
+
+    /// <summary>The brightest enabled directional light, else a soft light from above and behind the viewer.</summary>
+    public static SceneLight FindLight()
+    {
+        Light? best = null;
+        foreach (var light in Light.AllLights)
+        {
+            if (light.IsActiveAndEnabled && light.Type == LightType.Directional && (best is null || light.Intensity > best.Intensity))
+            {
+                best = light;
+            }
+        }
+
+        if (best is null)
+        {
+            return DefaultLight;
+        }
+
+        var direction = best.Direction.LengthSquared() > 1e-8f ? Vector3.Normalize(best.Direction) : DefaultLight.Direction;
+        return DefaultLight with { Direction = direction, Color = best.Color, Intensity = MathF.Min(best.Intensity, 2f) * 0.85f };
+    }
+
+    /// <summary>Whether a material is drawn without lighting: the unlit, sprite, interface and particle shaders.</summary>
+    public static bool IsUnlit(Material material)
+    {
+        var name = material.Shader.Name;
+        return name.StartsWith("Unlit/", StringComparison.Ordinal)
+            || name.StartsWith("Sprites/", StringComparison.Ordinal)
+            || name.StartsWith("UI/", StringComparison.Ordinal)
+            || name.StartsWith("Particles/", StringComparison.Ordinal);
+    }
+
+    public IReadOnlyList<MeshDraw> Collect(Camera camera)
+    {
+        draws.Clear();
+        foreach (var renderer in Renderer.AllRenderers)
+        {
+            if (renderer is not MeshRenderer meshRenderer || !renderer.IsVisible || (camera.CullingMask & (1 << renderer.SceneObject.Layer)) == 0)
+            {
+                continue;
+            }
+
+            var mesh = meshRenderer.MeshFilter?.SharedMesh;
+            if (mesh is null || mesh.IsDestroyed || mesh.VertexCount == 0)
+            {
+                continue;
+            }
+
+            var parts = meshes.Get(mesh);
+            var world = renderer.Transform.LocalToWorldMatrix;
+            var (centre, size) = mesh.Bounds;
+            var bounds = Bounds3.Transform(centre - (size / 2), centre + (size / 2), world);
+            var materials = renderer.SharedMaterials;
+            for (var i = 0; i < parts.Length; i++)
+            {
+                var material = materials.Length == 0 ? null : materials[Math.Min(i, materials.Length - 1)];
+                if (material is null || material.IsDestroyed)
+                {
+                    continue;
+                }
+
+                var (color, texture) = Resolve(renderer, material, i);
+                var flat = size.Y <= 0.02f * MathF.Max(size.X, size.Z);
+                draws.Add(new MeshDraw(
+                    parts[i],
+                    world,
+                    color,
+                    textures.Get(texture),
+                    IsUnlit(material),
+                    meshRenderer.CastShadows && i == 0 && !flat,
+                    bounds,
+                    material.RenderQueue));
+            }
+        }
+
+        return draws;
+    }
+
+    private static (Color Color, Texture? Texture) Resolve(Renderer renderer, Material material, int slot)
+    {
+        var color = material.HasProperty(ColorId) ? material.Color : Color.White;
+        var texture = material.MainTexture;
+        foreach (var sheet in renderer.PropertyOverrides(slot))
+        {
+            if (sheet.TryGetVector(ColorId, out var c))
+            {
+                color = Color.FromVector4(c);
+            }
+
+            if (sheet.TryGetTexture(MainTexId, out var t))
+            {
+                texture = t;
+            }
+        }
+
+        return (color, texture);
+    }
+}

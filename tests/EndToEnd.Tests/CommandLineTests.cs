@@ -1,0 +1,40 @@
+namespace EndToEnd.Tests;
+
+/// <summary>The app's flags, run as a process without a window.</summary>
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void HelpPrintsTheUsageAndSucceeds()
+    {
+        var result = AppRun.Run(["--help"], window: false);
+        Assert.Equal(0, result.ExitCode);
+        foreach (var flag in new[] { "--frames", "--screenshot", "--headless", "--help" })
+        {
+            Assert.Contains(flag, result.Output);
+        }
+    }
+
+    [Theory]
+    [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("--frames", "--frames needs a positive whole number")]
+    [InlineData("--frames 0", "--frames needs a positive whole number, got '0'")]
+    [InlineData("--frames ten", "got 'ten'")]
+    [InlineData("--screenshot", "--screenshot needs a file path")]
+    [InlineData("--size 100x100", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--headless --screenshot a.png", "cannot be used with --headless")]
+    [InlineData("--headless --scene Nowhere", "there is no scene 'Nowhere'")]
+    public void BadArgumentsPrintWhatIsWrongAndExitWithStatusTwo(string args, string message)
+    {
+        var result = AppRun.Run(args.Split(' '), window: false);
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains(message, result.Errors);
+    }
+
+    [Fact]
+    public void HeadlessRunsTheFirstSceneForTheFramesAsked()
+    {
+        var result = AppRun.Run(["--headless", "--frames", "25"], window: false);
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains("ran 25 frames", result.Output);
+    }
+}

@@ -1,0 +1,153 @@
+using System.Diagnostics;
+
+
+namespace EndToEnd.Tests;
+
+/// <summary>
+/// The X display the app's window opens on: the one in DISPLAY when set, else an Xvfb server
+/// started here on a free display number and stopped when the tests end.
+/// </summary>
+public static class Display
+{
+    public const string InstallHint = "install xvfb, libgl1-mesa-dri and libglx-mesa0 (Debian: apt-get install xvfb libgl1-mesa-dri libglx-mesa0) to run the window tests";
+
+    private const int SigTerm = 15;
+    private static readonly Lazy<string?> Name = new(Start);
+    private static Process? server;
+
+    /// <summary>Why window tests cannot run here, or null when they can.</summary>
+    public static string? Unavailable
+    {
+        get
+        {
+            if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || FindXvfb() is not null)
+            {
+                return null;
+            }
+
+            return $"no DISPLAY and no Xvfb: {InstallHint}";
+        }
+    }
+
+    public static bool InCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>The display to use; throws when there is none, which in CI is a failure and not a skip.</summary>
+    public static string Get() => Name.Value ?? throw new InvalidOperationException(Unavailable ?? $"Xvfb did not start; {InstallHint}");
+
+    internal static string? FindXvfb()
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "/usr/bin").Split(Path.PathSeparator))
+        {
+            var candidate = Path.Combine(dir, "Xvfb");
+            if (File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
+
+    private static string? Start()
+    {
+        var existing = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(existing))
+        {
+            return existing;
+        }
+
+        var xvfb = FindXvfb();
+        if (xvfb is null)
+        {
+            return null;
+        }
+
+        for (var number = 140; number < 200; number++)
+        {
+            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
+            {
+                continue;
+            }
+
+            var start = new ProcessStartInfo(xvfb)
+            {
+                ArgumentList = { $":{number}", "-screen", "0", "1280x2048x24", "-nolisten", "tcp" },
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+                UseShellExecute = false,
+            };
+            var process = Process.Start(start);
+            if (process is null)
+            {
+                continue;
+            }
+
+            process.ErrorDataReceived += (_, _) => { };
+            process.BeginErrorReadLine();
+            process.BeginOutputReadLine();
+            var deadline = DateTime.UtcNow.AddSeconds(10);
+            while (DateTime.UtcNow < deadline && !process.HasExited && !File.Exists($"/tmp/.X11-unix/X{number}"))
+            {
+                Thread.Sleep(50);
+            }
+
+            if (process.HasExited)
+            {
+                continue;
+            }
+
+            server = process;
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
+            return $":{number}";
+        }
+
+        return null;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill")]
+    private static extern int SendSignal(int pid, int signal);
+
+    private static void Stop()
+    {
+        try
+        {
+            if (server is { HasExited: false })
+            {
+                // A polite stop lets Xvfb remove its lock file and socket.
+                _ = SendSignal(server.Id, SigTerm);
+                if (!server.WaitForExit(3000))
+                {
+                    server.Kill();
+                }
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            // Already gone.
+        }
+    }
+}
+
+/// <summary>A test that needs a window: skipped, with what to install, where no display can be had — except in CI, where it must run.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (!Display.InCi && Display.Unavailable is { } why)
+        {
+            Skip = why;
+        }
+    }
+}
+
+/// <summary>A table of window tests, skipped like <see cref="WindowFactAttribute"/>.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (!Display.InCi && Display.Unavailable is { } why)
+        {
+            Skip = why;
+        }
+    }
+}

@@ -1,0 +1,151 @@
+namespace Game.Tests.Board;
+
+using Game.Board;
+using Game.Content;
+
+public sealed class LevelParserTests
+{
+    private const string Sample = """
+        # a comment
+        title: Sample
+        size: 4 x 3
+        camZoomVal: 4.5
+        bombCount: 2
+        levelCompleteTime: 75
+        levelCompleteSteps: 9
+        newElementUnlocked: Keys open locks
+
+        legend:
+          B = brick blue both hole
+          r = brick red horizontal only left lock
+          o = ball blue
+          k = key red
+
+        board:
+          B . - o
+          . r . .
+          k . . .
+
+        obstacle: 0,1 to 3,1 time 2.5 ease linear
+        obstacle: 1,0 to 1,2
+        tutorial: B down
+        tutorial: r left
+        """;
+
+    [Fact]
+    public void Reads_every_field_of_a_level()
+    {
+        var level = LevelParser.Parse(Sample, "sample.level");
+
+        Assert.Equal(("sample.level", "Sample", 4, 3), (level.FileName, level.Title, level.Columns, level.Rows));
+        Assert.Equal((4.5f, 2, 75, 9, "Keys open locks"), (level.CamZoomVal, level.BombCount, level.LevelCompleteTime, level.LevelCompleteSteps, level.NewElementUnlocked));
+        Assert.Equal([new BoardCell(2, 0)], level.Closed);
+        Assert.Equal(
+            [
+                new BrickSpec('B', new BoardCell(0, 0), BrickSlide.Colors.Blue, Brick.Directions.Both, Brick.SubDirections.All, Hole: true, Locked: false),
+                new BrickSpec('r', new BoardCell(1, 1), BrickSlide.Colors.Red, Brick.Directions.Horizontal, Brick.SubDirections.Left, Hole: false, Locked: true),
+            ],
+            level.Bricks);
+        Assert.Equal([new PickupSpec('o', new BoardCell(3, 0), BrickSlide.Colors.Blue)], level.Balls);
+        Assert.Equal([new PickupSpec('k', new BoardCell(0, 2), BrickSlide.Colors.Red)], level.Keys);
+        Assert.Equal(
+            [
+                new ObstacleSpec(new BoardCell(0, 1), new BoardCell(3, 1), 2.5f, ObstacleEase.Linear),
+                new ObstacleSpec(new BoardCell(1, 0), new BoardCell(1, 2), 4f, ObstacleEase.Smooth),
+            ],
+            level.Obstacles);
+        Assert.Equal([new TutorialStepSpec(0, Brick.SubDirections.Down), new TutorialStepSpec(1, Brick.SubDirections.Left)], level.Tutorial);
+    }
+
+    [Fact]
+    public void Leaves_unset_values_at_their_defaults()
+    {
+        var level = LevelParser.Parse("size: 1 x 2\nlegend:\n  B = brick pink vertical hole\n  o = ball pink\nboard:\n  o\n  B\n", "min.level");
+
+        Assert.Equal((3f, 0, 0, 0, null, ""), (level.CamZoomVal, level.BombCount, level.LevelCompleteTime, level.LevelCompleteSteps, level.NewElementUnlocked, level.Title));
+        Assert.Empty(level.Tutorial);
+        Assert.Empty(level.Obstacles);
+    }
+
+    [Theory]
+    [InlineData("title: Sample", "color: red", 2, 1, "unknown word 'color'")]
+    [InlineData("  B = brick blue both hole", "  B = brick blue sideways hole", 11, 18, "unknown word 'sideways'")]
+    [InlineData("  B = brick blue both hole", "  B = brick teal both hole", 11, 13, "unknown colour 'teal'")]
+    [InlineData("  B = brick blue both hole", "  B = brick blue both hole shiny", 11, 28, "unknown word 'shiny'")]
+    [InlineData("  B = brick blue both hole", "  B = bolt blue both hole", 11, 7, "unknown word 'bolt'")]
+    [InlineData("  B . - o", "  Bo . - .", 17, 4, "two pieces on one slot: 'B' and 'o' at 0,0")]
+    [InlineData("  B . - o", "  B . - o r", 17, 11, "'r' is off the board: row 0 has 5 cells")]
+    [InlineData("  B . - o", "  B . -", 17, 8, "the row is short")]
+    [InlineData("  k . . .", "  k . . .\n  . . . .", 20, 3, "this row is off the board: size gives 3 rows")]
+    [InlineData("  B . - o", "  B . - Q", 17, 9, "unknown symbol 'Q'")]
+    [InlineData("obstacle: 1,0 to 1,2", "obstacle: 1,0 to 1,3", 22, 18, "1,3 is off the board")]
+    [InlineData("obstacle: 1,0 to 1,2", "obstacle: 1,0 to 1,2 time 0", 22, 27, "positive number of seconds")]
+    [InlineData("tutorial: r left", "tutorial: o left", 24, 11, "names 'o', which is no brick")]
+    [InlineData("tutorial: r left", "tutorial: r up", 24, 13, "cannot be taught to move up")]
+    [InlineData("  r = brick red horizontal only left lock", "  r = brick red horizontal only up lock", 12, 33, "a horizontal brick can never move up")]
+    [InlineData("bombCount: 2", "bombCount: two", 5, 12, "bombCount should be a whole number")]
+    [InlineData("camZoomVal: 4.5", "camZoomVal: -1", 4, 13, "camZoomVal should be a positive number")]
+    [InlineData("size: 4 x 3", "size: 4 by 3", 3, 7, "should read 'columns x rows'")]
+    [InlineData("bombCount: 2", "bombCount: 2\nbombCount: 3", 6, 1, "'bombCount' is given twice (first on line 5)")]
+    [InlineData("  o = ball blue", "  o = ball green", 13, 3, "ball 'o' is green, and no green hole brick can collect it")]
+    [InlineData("  k = key red", "  k = key pink", 14, 3, "key 'k' is pink, and no pink brick is locked")]
+    [InlineData("  B = brick blue both hole", "  B = brick blue both hole\n  B = ball blue", 12, 3, "'B' is defined twice")]
+    [InlineData("title: Sample", " title: Sample", 2, 2, "an indented line belongs under")]
+    public void Rejects_a_malformed_file_with_its_position(string original, string replacement, int line, int column, string problem)
+    {
+        Assert.Contains(original, Sample);
+        var text = Sample.Replace(original, replacement, StringComparison.Ordinal);
+
+        var error = Assert.Throws<LevelFormatException>(() => LevelParser.Parse(text, "bad.level"));
+
+        Assert.Equal((line, column), (error.Line, error.Column));
+        Assert.Contains(problem, error.Problem);
+        Assert.StartsWith($"bad.level:{line}:{column}: ", error.Message);
+    }
+
+    [Theory]
+    [InlineData("legend:\n  B = brick blue both hole\nboard:\n  B\n", 1, "no 'size")]
+    [InlineData("size: 1 x 1\n", 1, "no board picture")]
+    [InlineData("size: 2 x 1\nlegend:\n  B = brick blue both hole\nboard:\n  B .\n", 5, "no ball")]
+    [InlineData("size: 1 x 3\nlegend:\n  B = brick blue both hole\n  o = ball blue\nboard:\n  B\n  o\n", 8, "the board has 2 rows, size gives 3")]
+    [InlineData("size: 2 x 1\nlegend:\n  B = brick blue both hole\n  o = ball blue\n  C = brick red both\nboard:\n  B o\ntutorial: C left\n", 8, "'C', which is not on the board")]
+    [InlineData("size: 3 x 1\nlegend:\n  B = brick blue both hole\n  o = ball blue\nboard:\n  B o B\ntutorial: B left\n", 7, "stands on 2 cells")]
+    public void Rejects_a_level_with_something_missing_or_ambiguous(string text, int line, string problem)
+    {
+        var error = Assert.Throws<LevelFormatException>(() => LevelParser.Parse(text, "x.level"));
+
+        Assert.Equal(line, error.Line);
+        Assert.Contains(problem, error.Problem);
+    }
+
+    [Fact]
+    public void Every_shipped_level_parses_in_file_name_order()
+    {
+        var levels = LevelLibrary.LoadAll();
+
+        Assert.True(levels.Count >= 3);
+        Assert.Equal(levels.Select(l => l.FileName).Order(StringComparer.Ordinal), levels.Select(l => l.FileName));
+        Assert.All(levels, l => Assert.EndsWith(LevelLibrary.Extension, l.FileName));
+    }
+
+    [Fact]
+    public void The_first_bad_file_of_a_folder_stops_the_load()
+    {
+        var folder = Directory.CreateTempSubdirectory("levels-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "01-good.level"), Sample);
+            File.WriteAllText(Path.Combine(folder, "02-bad.level"), Sample.Replace("ball blue", "ball plaid", StringComparison.Ordinal));
+            File.WriteAllText(Path.Combine(folder, "notes.txt"), "not a level");
+
+            var error = Assert.Throws<LevelFormatException>(() => LevelLibrary.LoadAll(folder));
+
+            Assert.Equal("02-bad.level", error.File);
+            Assert.Contains("unknown colour 'plaid'", error.Message);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
