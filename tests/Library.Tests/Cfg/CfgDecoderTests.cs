@@ -145,7 +145,7 @@ public class CfgDecoderTests : EngineTest
     {
         "7|1|a|x|1|b|".Decode_Dictionary(out Dictionary<int, string> ints);
         Assert.Equal(new Dictionary<int, string> { [7] = "a", [0] = "b" }, ints);
-        Assert.Throws<CfgReadException>(() => "x|1|a|y|1|b|".Decode_Dictionary(out Dictionary<int, string> _));
+        Assert.Equal(6, Assert.Throws<CfgReadException>(() => "x|1|a|y|1|b|".Decode_Dictionary(out Dictionary<int, string> _)).Position);
         Assert.Throws<CfgReadException>(() => "k|1|a|k|1|b|".Decode_Dictionary(out Dictionary<string, string> _));
     }
 
