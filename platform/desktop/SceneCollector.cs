@@ -72,14 +72,18 @@ internal sealed class SceneCollector
                 continue;
             }
 
-            var parts = meshes.Get(mesh);
+            var gpu = meshes.Get(mesh);
+            var parts = gpu.Parts;
             var world = renderer.Transform.LocalToWorldMatrix;
-            var (centre, size) = mesh.Bounds;
-            var bounds = Bounds3.Transform(centre - (size / 2), centre + (size / 2), world);
-            var materials = renderer.SharedMaterials;
+            var size = gpu.Max - gpu.Min;
+            var bounds = Bounds3.Transform(gpu.Min, gpu.Max, world);
+
+            // The common one-material case reads the slot without copying the material array.
+            var materials = parts.Length > 1 ? renderer.SharedMaterials : null;
             for (var i = 0; i < parts.Length; i++)
             {
-                var material = materials.Length == 0 ? null : materials[Math.Min(i, materials.Length - 1)];
+                var material = materials is null ? renderer.SharedMaterial
+                    : materials.Length == 0 ? null : materials[Math.Min(i, materials.Length - 1)];
                 if (material is null || material.IsDestroyed)
                 {
                     continue;

@@ -148,6 +148,34 @@ public sealed class WindowHostTests : IClassFixture<WindowHostTests.Session>
             MathF.Abs(expected.r - seen.r) < 0.03f && MathF.Abs(expected.g - seen.g) < 0.03f && MathF.Abs(expected.b - seen.b) < 0.03f,
             $"expected {expected}, saw {seen}");
 
+    [WindowFact]
+    public void ASpriteShowsItsTextureRectangleAboutItsPivotTintedByItsColour()
+    {
+        Probe? probe = null;
+        Run(() =>
+        {
+            Camera(Red);
+
+            // Left half green, right half white; the sprite shows only the right half, tinted blue.
+            var texture = new Texture2D(2, 1) { FilterMode = FilterMode.Point };
+            texture.SetPixels([Green, Color.White]);
+            texture.Apply();
+            var so = new SceneObject("Sprite");
+            so.Transform.LocalRotation = EngineMath.Euler(90, 0, 0);
+            var sprite = so.AddComponent<SpriteRenderer>();
+            sprite.Sprite = Sprite.Create(texture, new Rect(1, 0, 1, 1), new Vector2(0, 0), pixelsPerUnit: 0.5f);
+            sprite.Color = Blue;
+            probe = new SceneObject("Probe").AddComponent<Probe>();
+        });
+
+        // 2 x 2 world units from the pivot at the origin, x to the right and (lying flat) z upwards.
+        var shot = probe!.AtEndOfFrame!;
+        AssertNear(Blue, shot.GetPixel(270 + 96, 480 + 96));
+        AssertNear(Red, shot.GetPixel(270 - 20, 480 + 96));
+        AssertNear(Red, shot.GetPixel(270 + 96, 480 - 20));
+        AssertNear(Red, shot.GetPixel(270 + 200, 480 + 96));
+    }
+
     private void Run(Action build) => session.Run(build);
 
     /// <summary>
