@@ -7,6 +7,8 @@ internal sealed class SceneCollector
 {
     private static readonly int ColorId = Shader.PropertyToID("_Color");
     private static readonly int MainTexId = Shader.PropertyToID("_MainTex");
+    private static readonly int EmissionId = Shader.PropertyToID("_EmissionColor");
+    private static readonly Vector4 NoTiling = new(1, 1, 0, 0);
 
     private static readonly SceneLight DefaultLight = new(
         Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f)),
@@ -89,7 +91,7 @@ internal sealed class SceneCollector
                     continue;
                 }
 
-                var (color, texture) = Resolve(renderer, material, i);
+                var (color, texture, tiling) = Resolve(renderer, material, i);
                 var flat = size.Y <= 0.02f * MathF.Max(size.X, size.Z);
                 draws.Add(new MeshDraw(
                     parts[i],
@@ -99,17 +101,22 @@ internal sealed class SceneCollector
                     IsUnlit(material),
                     meshRenderer.CastShadows && i == 0 && !flat,
                     bounds,
-                    material.RenderQueue));
+                    material.RenderQueue,
+                    tiling,
+                    material.HasProperty(EmissionId) ? material.GetColor(EmissionId) : Color.Black));
             }
         }
 
         return draws;
     }
 
-    private static (Color Color, Texture? Texture) Resolve(Renderer renderer, Material material, int slot)
+    private static (Color Color, Texture? Texture, Vector4 Tiling) Resolve(Renderer renderer, Material material, int slot)
     {
         var color = material.HasProperty(ColorId) ? material.Color : Color.White;
         var texture = material.MainTexture;
+        var scale = material.MainTextureScale;
+        var offset = material.MainTextureOffset;
+        var tiling = new Vector4(scale.X, scale.Y, offset.X, offset.Y);
         foreach (var sheet in renderer.PropertyOverrides(slot))
         {
             if (sheet.TryGetVector(ColorId, out var c))
@@ -121,8 +128,13 @@ internal sealed class SceneCollector
             {
                 texture = t;
             }
+
+            if (sheet.TryGetTextureScaleOffset(MainTexId, out var st))
+            {
+                tiling = st;
+            }
         }
 
-        return (color, texture);
+        return (color, texture, tiling == Vector4.Zero ? NoTiling : tiling);
     }
 }

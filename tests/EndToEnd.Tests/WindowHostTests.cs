@@ -176,6 +176,36 @@ public sealed class WindowHostTests : IClassFixture<WindowHostTests.Session>
         AssertNear(Red, shot.GetPixel(270 + 200, 480 + 96));
     }
 
+    [WindowTheory]
+    [InlineData(0f, false)]
+    [InlineData(0.5f, true)]
+    public void AMeshShowsItsTextureTheRightWayRoundAndShiftedByItsOffset(float offset, bool swapped)
+    {
+        Probe? probe = null;
+        Run(() =>
+        {
+            var camera = Camera(Red);
+            camera.Transform.LocalPosition = new Vector3(0, 0, -10);
+            camera.Transform.LocalRotation = Quaternion.Identity;
+
+            // Left half green, right half white, seen on a quad facing the camera.
+            var texture = new Texture2D(2, 1) { FilterMode = FilterMode.Point };
+            texture.SetPixels([Green, Color.White]);
+            texture.Apply();
+            var quad = new SceneObject("Quad");
+            quad.Transform.LocalScale = new Vector3(4, 4, 1);
+            quad.AddComponent<MeshFilter>().SharedMesh = Mesh.CreateQuad();
+            var material = new Material(Shader.Find("Unlit/Texture")!) { MainTexture = texture, MainTextureOffset = new Vector2(offset, 0) };
+            quad.AddComponent<MeshRenderer>().SharedMaterial = material;
+            probe = new SceneObject("Probe").AddComponent<Probe>();
+        });
+
+        var shot = probe!.AtEndOfFrame!;
+        AssertNear(swapped ? Color.White : Green, shot.GetPixel(270 - 96, 480));
+        AssertNear(swapped ? Green : Color.White, shot.GetPixel(270 + 96, 480));
+        AssertNear(Red, shot.GetPixel(270 + 250, 480));
+    }
+
     private void Run(Action build) => session.Run(build);
 
     /// <summary>
