@@ -54,7 +54,11 @@ public static partial class StringCompressor
                 var reference = entry;
                 entry = ip;
                 var off = ip - reference - 1;
-                if (off < maxOff && ip + 4 < n && reference > 0 && SameThreeBytes(ref src, (int)reference, ip))
+
+                // All the tests are combined without short cuts into one branch, which is well
+                // predicted where little matches; the reference is always an earlier position (or
+                // 0), so reading there is safe.
+                if ((off < maxOff) & (ip + 4 < n) & (reference > 0) & SameThreeBytes(ref src, (int)reference, ip))
                 {
                     if (op + lit + 4 >= capacity)
                     {
@@ -62,24 +66,17 @@ public static partial class StringCompressor
                     }
 
                     var len = MatchLength(ref src, (int)reference, ip, Math.Min(n - ip - 2, maxRef));
-                    if (lit > 0)
-                    {
-                        Unsafe.Add(ref dst, op) = (byte)(lit - 1);
-                        op += lit + 1;
-                        lit = 0;
-                    }
 
+                    // The control byte of pending literals, or, without any, a byte the reference overwrites.
+                    Unsafe.Add(ref dst, op) = (byte)(lit - 1);
+                    op += lit > 0 ? lit + 1 : 0;
+                    lit = 0;
+
+                    // Length codes from 7 on take an extension byte; a shorter one's is overwritten by the offset.
                     var code = len - 2;
-                    if (code < 7)
-                    {
-                        Unsafe.Add(ref dst, op++) = (byte)((off >> 8) + (code << 5));
-                    }
-                    else
-                    {
-                        Unsafe.Add(ref dst, op++) = (byte)((off >> 8) + 224);
-                        Unsafe.Add(ref dst, op++) = (byte)(code - 7);
-                    }
-
+                    Unsafe.Add(ref dst, op) = (byte)((off >> 8) + (Math.Min(code, 7) << 5));
+                    Unsafe.Add(ref dst, op + 1) = (byte)(code - 7);
+                    op += code >= 7 ? 2 : 1;
                     Unsafe.Add(ref dst, op++) = (byte)off;
 
                     var p = ip + len - 2;
@@ -140,8 +137,8 @@ public static partial class StringCompressor
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool SameThreeBytes(ref byte src, int a, int b) =>
-        Unsafe.ReadUnaligned<ushort>(ref Unsafe.Add(ref src, a)) == Unsafe.ReadUnaligned<ushort>(ref Unsafe.Add(ref src, b))
-        && Unsafe.Add(ref src, a + 2) == Unsafe.Add(ref src, b + 2);
+        ((Unsafe.ReadUnaligned<ushort>(ref Unsafe.Add(ref src, a)) ^ Unsafe.ReadUnaligned<ushort>(ref Unsafe.Add(ref src, b)))
+        | (Unsafe.Add(ref src, a + 2) ^ Unsafe.Add(ref src, b + 2))) == 0;
 
     /// <summary>How far the bytes at <paramref name="r"/> and <paramref name="ip"/> agree, from 3 up to <paramref name="maxLen"/>; eight bytes at a time while there is room.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -25,7 +25,10 @@ public sealed class LevelFile
 
     public IReadOnlyList<ObstacleSpec> Obstacles { get; init; } = [];
 
-    public IReadOnlyList<TutorialStepSpec> Tutorial { get; init; } = [];
+    public IReadOnlyList<BrickMoveSpec> Tutorial { get; init; } = [];
+
+    /// <summary>A sequence of moves that wins the level, for the tests that prove every level can be won.</summary>
+    public IReadOnlyList<BrickMoveSpec> Solution { get; init; } = [];
 
     public float CamZoomVal { get; init; } = 3f;
 
@@ -54,8 +57,8 @@ public sealed record PickupSpec(char Symbol, BoardCell Cell, BrickSlide.Colors C
 /// <summary>An obstacle travelling back and forth between two cells, <see cref="Time"/> seconds a leg.</summary>
 public sealed record ObstacleSpec(BoardCell From, BoardCell To, float Time, ObstacleEase Ease);
 
-/// <summary>A step of the teaching level: the brick (an index into <see cref="LevelFile.Bricks"/>) and the one move allowed.</summary>
-public sealed record TutorialStepSpec(int BrickIndex, Brick.SubDirections MoveDirection);
+/// <summary>A move of one brick (an index into <see cref="LevelFile.Bricks"/>): a tutorial step or a step of the solution.</summary>
+public sealed record BrickMoveSpec(int BrickIndex, Brick.SubDirections MoveDirection);
 
 public enum ObstacleEase
 {
