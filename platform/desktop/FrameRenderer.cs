@@ -16,6 +16,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     private readonly TextureCache textures = new();
     private readonly SceneCollector collector;
     private readonly Effects3D effects;
+    private readonly SpriteDraws sprites;
     private readonly List<Camera> screenCameras = [];
     private readonly UiRenderer ui;
 
@@ -26,6 +27,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         scene3D = new Renderer3D(shader);
         collector = new SceneCollector(meshes, textures);
         effects = new Effects3D(textures);
+        sprites = new SpriteDraws(textures);
         ui = new UiRenderer(Fonts, textures);
         Platform.UI.TextMetrics.Measurer = new FontMeasurer(Fonts);
     }
@@ -175,6 +177,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         shader.SetLight(light.Direction, light.Color, light.Intensity, light.AmbientSky, light.AmbientGround, camera.Transform.Forward);
         Renderer3D.Begin(camera);
         scene3D.DrawMeshes(draws, camera, light.Direction);
+        sprites.Draw(camera);
         effects.Draw(camera);
         Renderer3D.End();
     }

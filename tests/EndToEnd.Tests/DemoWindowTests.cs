@@ -30,6 +30,24 @@ public sealed class DemoWindowTests : IClassFixture<DemoWindowTests.Shot>
         Assert.True(bottom.B > bottom.R, "the demo's sky is blue");
     }
 
+    [WindowFact]
+    public void WithoutFlagsTheWindowOpensOnTheGamesFirstSceneAndShowsIt()
+    {
+        var folder = Directory.CreateTempSubdirectory("brickslide-first-").FullName;
+        try
+        {
+            var png = Path.Combine(folder, "first.png");
+            var result = AppRun.Run(["--frames", "30", "--screenshot", png], window: true);
+            Assert.True(result.ExitCode == 0, result.Errors);
+            var p = Picture.Load(png);
+            Assert.True(p.DistinctColours() > 20, $"only {p.DistinctColours()} colours in the first scene");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     public static TheoryData<int> BrickIndexes => [0, 1, 2, 3];
 
     [WindowTheory]

@@ -148,6 +148,64 @@ public sealed class WindowHostTests : IClassFixture<WindowHostTests.Session>
             MathF.Abs(expected.r - seen.r) < 0.03f && MathF.Abs(expected.g - seen.g) < 0.03f && MathF.Abs(expected.b - seen.b) < 0.03f,
             $"expected {expected}, saw {seen}");
 
+    [WindowFact]
+    public void ASpriteShowsItsTextureRectangleAboutItsPivotTintedByItsColour()
+    {
+        Probe? probe = null;
+        Run(() =>
+        {
+            Camera(Red);
+
+            // Left half green, right half white; the sprite shows only the right half, tinted blue.
+            var texture = new Texture2D(2, 1) { FilterMode = FilterMode.Point };
+            texture.SetPixels([Green, Color.White]);
+            texture.Apply();
+            var so = new SceneObject("Sprite");
+            so.Transform.LocalRotation = EngineMath.Euler(90, 0, 0);
+            var sprite = so.AddComponent<SpriteRenderer>();
+            sprite.Sprite = Sprite.Create(texture, new Rect(1, 0, 1, 1), new Vector2(0, 0), pixelsPerUnit: 0.5f);
+            sprite.Color = Blue;
+            probe = new SceneObject("Probe").AddComponent<Probe>();
+        });
+
+        // 2 x 2 world units from the pivot at the origin, x to the right and (lying flat) z upwards.
+        var shot = probe!.AtEndOfFrame!;
+        AssertNear(Blue, shot.GetPixel(270 + 96, 480 + 96));
+        AssertNear(Red, shot.GetPixel(270 - 20, 480 + 96));
+        AssertNear(Red, shot.GetPixel(270 + 96, 480 - 20));
+        AssertNear(Red, shot.GetPixel(270 + 200, 480 + 96));
+    }
+
+    [WindowTheory]
+    [InlineData(0f, false)]
+    [InlineData(0.5f, true)]
+    public void AMeshShowsItsTextureTheRightWayRoundAndShiftedByItsOffset(float offset, bool swapped)
+    {
+        Probe? probe = null;
+        Run(() =>
+        {
+            var camera = Camera(Red);
+            camera.Transform.LocalPosition = new Vector3(0, 0, -10);
+            camera.Transform.LocalRotation = Quaternion.Identity;
+
+            // Left half green, right half white, seen on a quad facing the camera.
+            var texture = new Texture2D(2, 1) { FilterMode = FilterMode.Point };
+            texture.SetPixels([Green, Color.White]);
+            texture.Apply();
+            var quad = new SceneObject("Quad");
+            quad.Transform.LocalScale = new Vector3(4, 4, 1);
+            quad.AddComponent<MeshFilter>().SharedMesh = Mesh.CreateQuad();
+            var material = new Material(Shader.Find("Unlit/Texture")!) { MainTexture = texture, MainTextureOffset = new Vector2(offset, 0) };
+            quad.AddComponent<MeshRenderer>().SharedMaterial = material;
+            probe = new SceneObject("Probe").AddComponent<Probe>();
+        });
+
+        var shot = probe!.AtEndOfFrame!;
+        AssertNear(swapped ? Color.White : Green, shot.GetPixel(270 - 96, 480));
+        AssertNear(swapped ? Green : Color.White, shot.GetPixel(270 + 96, 480));
+        AssertNear(Red, shot.GetPixel(270 + 250, 480));
+    }
+
     private void Run(Action build) => session.Run(build);
 
     /// <summary>
