@@ -22,7 +22,8 @@ public sealed class DesktopHost : IDisposable
         window = new Window(Options);
         try
         {
-            Engine = new Engine(window.Width, window.Height);
+            var area = GameArea.For(window.Width, window.Height);
+            Engine = new Engine(area.Width, area.Height);
             Engine.MakeCurrent();
             Settings.Reload();
             renderer = new FrameRenderer(Options.ContentFolder);
@@ -60,8 +61,10 @@ public sealed class DesktopHost : IDisposable
                 window.ToggleFullScreen();
             }
 
-            Engine.SetScreenSize(Math.Max(1, window.Width), Math.Max(1, window.Height));
-            input.Update(Engine.Input, Engine.ScreenHeight);
+            var area = GameArea.For(window.Width, window.Height);
+            Engine.SetScreenSize(area.Width, area.Height);
+            renderer.Area = area;
+            input.Update(Engine.Input, area);
 
             var now = clock.Elapsed.TotalSeconds;
             var delta = frames == 0 ? 1.0 / Math.Max(1, Engine.Time.TargetFrameRate) : now - last;
