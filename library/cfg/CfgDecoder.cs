@@ -40,6 +40,9 @@ public sealed partial class CfgDecoder : IEnumerable<string>
 
     public bool GotData => _position < _end;
 
+    /// <summary>Where the next unread character is, for reporting malformed text.</summary>
+    internal int Position => _position;
+
     /// <summary>The next entry's tag, or null at the end of the text.</summary>
     public string? GetTag()
     {

@@ -18,9 +18,9 @@ public sealed partial class LevelParser
         }
 
         var closed = new List<BoardCell>();
-        var bricks = new List<BrickSpec>();
-        var balls = new List<PickupSpec>();
-        var keys = new List<PickupSpec>();
+        var bricks = new List<BrickPlacement>();
+        var balls = new List<PickupPlacement>();
+        var keys = new List<PickupPlacement>();
         var symbolCells = new Dictionary<char, List<int>>();
         for (var r = 0; r < boardRows.Count; r++)
         {
@@ -80,13 +80,13 @@ public sealed partial class LevelParser
                         }
 
                         indexes.Add(bricks.Count);
-                        bricks.Add(new BrickSpec(piece.Symbol, cell, piece.Color, piece.Direction, piece.SubDirection, piece.Hole, piece.Locked));
+                        bricks.Add(new BrickPlacement(piece.Symbol, cell, piece.Color, piece.Direction, piece.SubDirection, piece.Hole, piece.Locked));
                         break;
                     case PieceKind.Ball:
-                        balls.Add(new PickupSpec(piece.Symbol, cell, piece.Color));
+                        balls.Add(new PickupPlacement(piece.Symbol, cell, piece.Color));
                         break;
                     case PieceKind.Key:
-                        keys.Add(new PickupSpec(piece.Symbol, cell, piece.Color));
+                        keys.Add(new PickupPlacement(piece.Symbol, cell, piece.Color));
                         break;
                 }
             }
@@ -121,7 +121,7 @@ public sealed partial class LevelParser
     }
 
     // A ball no hole brick can take, or a key that opens nothing, is a mistake in the level, not a puzzle.
-    private void CheckWinnable(List<PickupSpec> balls, List<PickupSpec> keys, List<BrickSpec> bricks)
+    private void CheckWinnable(List<PickupPlacement> balls, List<PickupPlacement> keys, List<BrickPlacement> bricks)
     {
         if (balls.Count == 0)
         {

@@ -6,7 +6,7 @@ using Game.Board;
 /// <summary>Obstacle paths, tutorial steps and the solution: lines that name cells and bricks.</summary>
 public sealed partial class LevelParser
 {
-    private ObstacleSpec ReadObstacle(int line, List<LevelWord> words, int columns, int rows)
+    private ObstaclePath ReadObstacle(int line, List<LevelWord> words, int columns, int rows)
     {
         // obstacle: <column>,<row> to <column>,<row> [time <seconds>] [ease <name>]
         if (words.Count < 3 || !string.Equals(words[1].Text, "to", StringComparison.OrdinalIgnoreCase))
@@ -56,7 +56,7 @@ public sealed partial class LevelParser
             throw Error(line, words[2].Column, "an obstacle's path needs two different ends");
         }
 
-        return new ObstacleSpec(from, to, time, ease);
+        return new ObstaclePath(from, to, time, ease);
     }
 
     private BoardCell ReadCell(int line, LevelWord word, int columns, int rows)
@@ -76,7 +76,7 @@ public sealed partial class LevelParser
         return new BoardCell(c, r);
     }
 
-    private BrickMoveSpec ReadTutorialStep(int line, List<LevelWord> words, List<BrickSpec> bricks, Dictionary<char, List<int>> symbolCells)
+    private BrickMove ReadTutorialStep(int line, List<LevelWord> words, List<BrickPlacement> bricks, Dictionary<char, List<int>> symbolCells)
     {
         // tutorial: <brick symbol> <left|right|up|down>
         if (words.Count != 2)
@@ -88,9 +88,9 @@ public sealed partial class LevelParser
     }
 
     // solution: <brick symbol> <direction>, <brick symbol> <direction>, ... (over as many lines as it takes)
-    private List<BrickMoveSpec> ReadSolution(List<BrickSpec> bricks, Dictionary<char, List<int>> symbolCells)
+    private List<BrickMove> ReadSolution(List<BrickPlacement> bricks, Dictionary<char, List<int>> symbolCells)
     {
-        var moves = new List<BrickMoveSpec>();
+        var moves = new List<BrickMove>();
         foreach (var (line, raw) in solutionLines)
         {
             var words = new List<LevelWord>();
@@ -121,7 +121,7 @@ public sealed partial class LevelParser
         return moves;
     }
 
-    private BrickMoveSpec ReadBrickMove(int line, LevelWord symbolWord, LevelWord directionWord, string what, List<BrickSpec> bricks, Dictionary<char, List<int>> symbolCells)
+    private BrickMove ReadBrickMove(int line, LevelWord symbolWord, LevelWord directionWord, string what, List<BrickPlacement> bricks, Dictionary<char, List<int>> symbolCells)
     {
         var symbol = symbolWord.Text[0];
         if (symbolWord.Text.Length != 1 || !legend.TryGetValue(symbol, out var entry) || entry.Kind != PieceKind.Brick)
@@ -144,6 +144,6 @@ public sealed partial class LevelParser
             throw Error(line, directionWord.Column, $"brick '{symbol}' has {brick.Direction.ToString().ToLowerInvariant()} arrows and cannot move {directionWord.Text}");
         }
 
-        return new BrickMoveSpec(indexes[0], move);
+        return new BrickMove(indexes[0], move);
     }
 }

@@ -44,20 +44,20 @@ public sealed class LevelParserTests
         Assert.Equal([new BoardCell(2, 0)], level.Closed);
         Assert.Equal(
             [
-                new BrickSpec('B', new BoardCell(0, 0), BrickSlide.Colors.Blue, Brick.Directions.Both, Brick.SubDirections.All, Hole: true, Locked: false),
-                new BrickSpec('r', new BoardCell(1, 1), BrickSlide.Colors.Red, Brick.Directions.Horizontal, Brick.SubDirections.Left, Hole: false, Locked: true),
+                new BrickPlacement('B', new BoardCell(0, 0), BrickSlide.Colors.Blue, Brick.Directions.Both, Brick.SubDirections.All, Hole: true, Locked: false),
+                new BrickPlacement('r', new BoardCell(1, 1), BrickSlide.Colors.Red, Brick.Directions.Horizontal, Brick.SubDirections.Left, Hole: false, Locked: true),
             ],
             level.Bricks);
-        Assert.Equal([new PickupSpec('o', new BoardCell(3, 0), BrickSlide.Colors.Blue)], level.Balls);
-        Assert.Equal([new PickupSpec('k', new BoardCell(0, 2), BrickSlide.Colors.Red)], level.Keys);
+        Assert.Equal([new PickupPlacement('o', new BoardCell(3, 0), BrickSlide.Colors.Blue)], level.Balls);
+        Assert.Equal([new PickupPlacement('k', new BoardCell(0, 2), BrickSlide.Colors.Red)], level.Keys);
         Assert.Equal(
             [
-                new ObstacleSpec(new BoardCell(0, 1), new BoardCell(3, 1), 2.5f, ObstacleEase.Linear),
-                new ObstacleSpec(new BoardCell(1, 0), new BoardCell(1, 2), 4f, ObstacleEase.Smooth),
+                new ObstaclePath(new BoardCell(0, 1), new BoardCell(3, 1), 2.5f, ObstacleEase.Linear),
+                new ObstaclePath(new BoardCell(1, 0), new BoardCell(1, 2), 4f, ObstacleEase.Smooth),
             ],
             level.Obstacles);
-        Assert.Equal([new BrickMoveSpec(0, Brick.SubDirections.Down), new BrickMoveSpec(1, Brick.SubDirections.Left)], level.Tutorial);
-        Assert.Equal([new BrickMoveSpec(0, Brick.SubDirections.Down), new BrickMoveSpec(1, Brick.SubDirections.Left), new BrickMoveSpec(0, Brick.SubDirections.Right)], level.Solution);
+        Assert.Equal([new BrickMove(0, Brick.SubDirections.Down), new BrickMove(1, Brick.SubDirections.Left)], level.Tutorial);
+        Assert.Equal([new BrickMove(0, Brick.SubDirections.Down), new BrickMove(1, Brick.SubDirections.Left), new BrickMove(0, Brick.SubDirections.Right)], level.Solution);
     }
 
     [Fact]

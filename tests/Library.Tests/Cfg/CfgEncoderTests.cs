@@ -65,6 +65,7 @@ public class CfgEncoderTests : EngineTest
         { e => e.Add("l", new List<Item?> { new(2), null }), "l|19|e|6|v|1|2||null|0|||" },
         { e => e.Add_IfNotEmpty("l", new List<Item>()), "" },
         { e => e.Add("o", new Fixed(null)), "" },
+        { e => e.Add("o", (CfgEncoder.EncodeDelegate)(() => null)).Add("p", (CfgEncoder.EncodeDelegate)(() => new CfgEncoder().Add("a", 1))), "p|6|a|1|1||" },
         { e => e.Add("o", new Fixed("")), "o|0||" },
         { e => e.Add_IfNotDefault("o", new ListMetaData()), "o|0||" },
         { e => e.Add_IfNotOne("s", Vector3.One).Add_IfNotOne("t", new Vector3(1, 2, 1)), "t|18|x|1|1|y|1|2|z|1|1||" },
