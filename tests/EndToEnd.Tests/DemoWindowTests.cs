@@ -79,6 +79,14 @@ public sealed class DemoWindowTests : IClassFixture<DemoWindowTests.Shot>
         }
     }
 
+    [WindowFact]
+    public void AScreenshotThatCannotBeWrittenFailsTheRun()
+    {
+        var result = AppRun.Run(["--scene", "Demo", "--frames", "3", "--screenshot", "/proc/no-such-place/shot.png"], window: true);
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("screenshot not saved to '/proc/no-such-place/shot.png'", result.Errors);
+    }
+
     public static TheoryData<int> BrickIndexes => [0, 1, 2, 3];
 
     [WindowTheory]
