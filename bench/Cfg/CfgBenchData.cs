@@ -8,7 +8,7 @@ namespace Bench.Cfg;
 /// A scene-like object graph: entities with names, numbers, vectors, colours and tags, each
 /// holding nested child lists. The same classes are written by Cfg and by System.Text.Json.
 /// </summary>
-public sealed class BenchEntity : ICfg
+public sealed class BenchEntity : AbstractCfg
 {
     public string name = "";
     public int id;
@@ -21,7 +21,7 @@ public sealed class BenchEntity : ICfg
     public List<string> tags = [];
     public List<BenchEntity?> children = [];
 
-    public CfgEncoder Encode() =>
+    public override CfgEncoder Encode() =>
         new CfgEncoder()
             .Add_String("n", name)
             .Add("id", id)
@@ -34,9 +34,7 @@ public sealed class BenchEntity : ICfg
             .Add_IfNotEmpty("tags", tags)
             .Add_IfNotEmpty("ch", children);
 
-    public void Decode(string data) => data.DecodeTagsFor(this);
-
-    public bool Decode(string tg, string data)
+    public override bool Decode(string tg, string data)
     {
         switch (tg)
         {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using BenchmarkDotNet.Attributes;
 using Library.Cfg;
 
@@ -6,10 +7,19 @@ namespace Bench.Cfg;
 
 /// <summary>Writing and reading about a megabyte of Cfg text, beside System.Text.Json on the same graph.</summary>
 [MemoryDiagnoser]
-[ShortRunJob]
+[SimpleJob(warmupCount: 5, iterationCount: 15)]
 public class CfgBenchmark
 {
-    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true, Converters = { new ColorJsonConverter() } };
+    // The serializer sees the graph's fields only, not the base class's loop lock and default flag.
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        IncludeFields = true,
+        Converters = { new ColorJsonConverter() },
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver
+        {
+            Modifiers = { info => RemoveBaseMembers(info) },
+        },
+    };
 
     private BenchEntity world = null!;
     private string cfgText = "";
@@ -23,6 +33,22 @@ public class CfgBenchmark
         cfgText = world.Encode().ToString();
         jsonText = JsonSerializer.Serialize(world, Json);
         Console.WriteLine($"// Cfg text: {cfgText.Length} chars, JSON text: {jsonText.Length} chars");
+    }
+
+    private static void RemoveBaseMembers(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object)
+        {
+            return;
+        }
+
+        for (var i = info.Properties.Count - 1; i >= 0; i--)
+        {
+            if (info.Properties[i].Name is nameof(AbstractCfg.GetLoopLock) or nameof(AbstractCfg.IsDefault))
+            {
+                info.Properties.RemoveAt(i);
+            }
+        }
     }
 
     [Benchmark]

@@ -5,7 +5,10 @@ namespace Library.Cfg;
 /// <summary>The usual base of a saveable object: guarded writes, and every entry of a body handed to <see cref="Decode(string, string)"/>.</summary>
 public abstract class AbstractCfg : ICfgSafeEncoding, ICanBeDefaultCfg
 {
-    public virtual LoopLock GetLoopLock { get; } = new();
+    private LoopLock? _loopLock;
+
+    /// <summary>Made on first use: most objects are only ever read, never written.</summary>
+    public virtual LoopLock GetLoopLock => _loopLock ??= new LoopLock();
 
     public virtual bool IsDefault => false;
 

@@ -6,85 +6,15 @@ namespace Library.Cfg;
 /// <summary>Entries holding a list or dictionary of plain values, as one nested body.</summary>
 public sealed partial class CfgEncoder
 {
-    public CfgEncoder Add(string tag, List<int>? val)
-    {
-        if (val is null)
-        {
-            return this;
-        }
+    public CfgEncoder Add(string tag, List<int>? val) => AddList(tag, val, static (body, v) => body.Add(ListElementTag, v));
 
-        var body = new CfgEncoder();
-        foreach (var v in val)
-        {
-            body.Add(ListElementTag, v);
-        }
+    public CfgEncoder Add(string tag, List<uint>? val) => AddList(tag, val, static (body, v) => body.Add(ListElementTag, v));
 
-        return Add(tag, body);
-    }
+    public CfgEncoder Add(string tag, List<string>? lst) => AddList(tag, lst, static (body, v) => body.Add_String(ListElementTag, v));
 
-    public CfgEncoder Add(string tag, List<uint>? val)
-    {
-        if (val is null)
-        {
-            return this;
-        }
+    public CfgEncoder Add(string tag, List<Color>? val) => AddList(tag, val, static (body, v) => body.Add(ListElementTag, v));
 
-        var body = new CfgEncoder();
-        foreach (var v in val)
-        {
-            body.Add(ListElementTag, v);
-        }
-
-        return Add(tag, body);
-    }
-
-    public CfgEncoder Add(string tag, List<string>? lst)
-    {
-        if (lst is null)
-        {
-            return this;
-        }
-
-        var body = new CfgEncoder();
-        foreach (var v in lst)
-        {
-            body.Add_String(ListElementTag, v);
-        }
-
-        return Add(tag, body);
-    }
-
-    public CfgEncoder Add(string tag, List<Color>? val)
-    {
-        if (val is null)
-        {
-            return this;
-        }
-
-        var body = new CfgEncoder();
-        foreach (var v in val)
-        {
-            body.Add(ListElementTag, v);
-        }
-
-        return Add(tag, body);
-    }
-
-    public CfgEncoder Add(string tag, List<Matrix4x4>? val)
-    {
-        if (val is null)
-        {
-            return this;
-        }
-
-        var body = new CfgEncoder();
-        foreach (var v in val)
-        {
-            body.Add(ListElementTag, v);
-        }
-
-        return Add(tag, body);
-    }
+    public CfgEncoder Add(string tag, List<Matrix4x4>? val) => AddList(tag, val, static (body, v) => body.Add(ListElementTag, v));
 
     /// <summary>The element count first, so that a reader can size the array before the elements arrive.</summary>
     public CfgEncoder Add(string tag, Matrix4x4[]? arr)
@@ -94,7 +24,7 @@ public sealed partial class CfgEncoder
             return this;
         }
 
-        var body = new CfgEncoder().Add("len", arr.Length);
+        var body = RentBody().Add("len", arr.Length);
         foreach (var v in arr)
         {
             body.Add(ListElementTag, v);
@@ -117,4 +47,20 @@ public sealed partial class CfgEncoder
     public CfgEncoder Add_IfNotEmpty(string tag, Dictionary<int, string>? dic) => dic is null || dic.Count == 0 ? this : Add(tag, dic);
 
     public CfgEncoder Add_IfNotEmpty(string tag, Dictionary<string, string>? dic) => dic is null || dic.Count == 0 ? this : Add(tag, dic);
+
+    private CfgEncoder AddList<T>(string tag, List<T>? list, Action<CfgEncoder, T> addElement)
+    {
+        if (list is null)
+        {
+            return this;
+        }
+
+        var body = RentBody();
+        foreach (var v in list)
+        {
+            addElement(body, v);
+        }
+
+        return Add(tag, body);
+    }
 }

@@ -6,77 +6,23 @@ namespace Library.Cfg;
 /// <summary>Entries holding the body of an engine value type.</summary>
 public sealed partial class CfgEncoder
 {
-    public CfgEncoder Add(string tag, Vector2 v)
-    {
-        var w = new CfgSpanWriter(stackalloc char[CfgValueBodies.MaxLength]);
-        CfgValueBodies.Write(ref w, v);
-        AppendEntry(tag, w.Written);
-        return this;
-    }
+    public CfgEncoder Add(string tag, Vector2 v) => AddValue(tag, v, CfgValueBodies.Write);
 
-    public CfgEncoder Add(string tag, Vector2 v, int precision)
-    {
-        var w = new CfgSpanWriter(stackalloc char[CfgValueBodies.MaxLength]);
-        CfgValueBodies.Write(ref w, v, precision);
-        AppendEntry(tag, w.Written);
-        return this;
-    }
+    public CfgEncoder Add(string tag, Vector2 v, int precision) => AddValue(tag, (v, precision), CfgValueBodies.Write);
 
-    public CfgEncoder Add(string tag, Vector3 v)
-    {
-        var w = new CfgSpanWriter(stackalloc char[CfgValueBodies.MaxLength]);
-        CfgValueBodies.Write(ref w, v);
-        AppendEntry(tag, w.Written);
-        return this;
-    }
+    public CfgEncoder Add(string tag, Vector3 v) => AddValue(tag, v, CfgValueBodies.Write);
 
-    public CfgEncoder Add(string tag, Vector3 v, int precision)
-    {
-        var w = new CfgSpanWriter(stackalloc char[CfgValueBodies.MaxLength]);
-        CfgValueBodies.Write(ref w, v, precision);
-        AppendEntry(tag, w.Written);
-        return this;
-    }
+    public CfgEncoder Add(string tag, Vector3 v, int precision) => AddValue(tag, (v, precision), CfgValueBodies.Write);
 
-    public CfgEncoder Add(string tag, Vector4 v)
-    {
-        var w = new CfgSpanWriter(stackalloc char[CfgValueBodies.MaxLength]);
-        CfgValueBodies.Write(ref w, v);
-        AppendEntry(tag, w.Written);
-        return this;
-    }
+    public CfgEncoder Add(string tag, Vector4 v) => AddValue(tag, v, CfgValueBodies.Write);
 
-    public CfgEncoder Add(string tag, Quaternion q)
-    {
-        var w = new CfgSpanWriter(stackalloc char[CfgValueBodies.MaxLength]);
-        CfgValueBodies.Write(ref w, q);
-        AppendEntry(tag, w.Written);
-        return this;
-    }
+    public CfgEncoder Add(string tag, Quaternion q) => AddValue(tag, q, CfgValueBodies.Write);
 
-    public CfgEncoder Add(string tag, Color col)
-    {
-        var w = new CfgSpanWriter(stackalloc char[CfgValueBodies.MaxLength]);
-        CfgValueBodies.Write(ref w, col);
-        AppendEntry(tag, w.Written);
-        return this;
-    }
+    public CfgEncoder Add(string tag, Color col) => AddValue(tag, col, CfgValueBodies.Write);
 
-    public CfgEncoder Add(string tag, Matrix4x4 m)
-    {
-        var w = new CfgSpanWriter(stackalloc char[CfgValueBodies.MaxLength]);
-        CfgValueBodies.Write(ref w, m);
-        AppendEntry(tag, w.Written);
-        return this;
-    }
+    public CfgEncoder Add(string tag, Matrix4x4 m) => AddValue(tag, m, CfgValueBodies.Write);
 
-    public CfgEncoder Add(string tag, BoneWeight bw)
-    {
-        var w = new CfgSpanWriter(stackalloc char[CfgValueBodies.MaxLength]);
-        CfgValueBodies.Write(ref w, bw);
-        AppendEntry(tag, w.Written);
-        return this;
-    }
+    public CfgEncoder Add(string tag, BoneWeight bw) => AddValue(tag, bw, CfgValueBodies.Write);
 
     public CfgEncoder Add(string tag, Rect rect) => Add(tag, EncodeExtensions.Encode(rect, false));
 
@@ -103,5 +49,13 @@ public sealed partial class CfgEncoder
     {
         var a = col.a - 1;
         return (col.r * col.r) + (col.g * col.g) + (col.b * col.b) + (a * a) < 1e-10f ? this : Add(tag, col);
+    }
+
+    /// <summary>A value's body is written on the stack and nested without an encoder of its own.</summary>
+    private CfgEncoder AddValue<T>(string tag, T value, CfgValueBodies.BodyWriter<T> write)
+    {
+        Span<char> buffer = stackalloc char[CfgValueBodies.MaxLength];
+        AppendEntry(tag, buffer[..write(buffer, value)]);
+        return this;
     }
 }

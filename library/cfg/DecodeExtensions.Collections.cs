@@ -72,11 +72,12 @@ public static partial class DecodeExtensions
         var cody = new CfgDecoder(data);
         while (cody.GotData)
         {
+            var at = cody.Position;
             var tag = cody.GetTag()!;
             var key = tag.ToInt();
             if (!dic.TryAdd(key, cody.GetData()))
             {
-                throw new CfgReadException(0, $"the key {key} (from tag '{tag}') appears twice in a dictionary");
+                throw new CfgReadException(at, $"the key {key} (from tag '{tag}') appears twice in a dictionary");
             }
         }
 
@@ -89,10 +90,11 @@ public static partial class DecodeExtensions
         var cody = new CfgDecoder(data);
         while (cody.GotData)
         {
+            var at = cody.Position;
             var tag = cody.GetTag()!;
             if (!dic.TryAdd(tag, cody.GetData()))
             {
-                throw new CfgReadException(0, $"the key '{tag}' appears twice in a dictionary");
+                throw new CfgReadException(at, $"the key '{tag}' appears twice in a dictionary");
             }
         }
 
@@ -110,14 +112,13 @@ public static partial class DecodeExtensions
         var cody = new CfgDecoder(data);
         foreach (var tag in cody)
         {
-            var d = cody.GetData();
             if (tag == "len")
             {
-                reader.Size(d.ToInt());
+                reader.Size(cody.GetData().ToInt());
             }
             else
             {
-                reader.Put(tag == CfgEncoder.NullTag ? default : NewElement<T>(d));
+                reader.Put(tag == CfgEncoder.NullTag ? default : NewElement<T>(cody));
             }
         }
 

@@ -25,68 +25,23 @@ public static partial class EncodeExtensions
         }
     }
 
-    public static CfgEncoder Encode(this Vector2 v)
-    {
-        var w = new CfgSpanWriter(stackalloc char[CfgValueBodies.MaxLength]);
-        CfgValueBodies.Write(ref w, v);
-        return new CfgEncoder().AppendBody(w.Written);
-    }
+    public static CfgEncoder Encode(this Vector2 v) => Body(v, CfgValueBodies.Write);
 
-    public static CfgEncoder Encode(this Vector2 v, int precision)
-    {
-        var w = new CfgSpanWriter(stackalloc char[CfgValueBodies.MaxLength]);
-        CfgValueBodies.Write(ref w, v, precision);
-        return new CfgEncoder().AppendBody(w.Written);
-    }
+    public static CfgEncoder Encode(this Vector2 v, int precision) => Body((v, precision), CfgValueBodies.Write);
 
-    public static CfgEncoder Encode(this Vector3 v)
-    {
-        var w = new CfgSpanWriter(stackalloc char[CfgValueBodies.MaxLength]);
-        CfgValueBodies.Write(ref w, v);
-        return new CfgEncoder().AppendBody(w.Written);
-    }
+    public static CfgEncoder Encode(this Vector3 v) => Body(v, CfgValueBodies.Write);
 
-    public static CfgEncoder Encode(this Vector3 v, int precision)
-    {
-        var w = new CfgSpanWriter(stackalloc char[CfgValueBodies.MaxLength]);
-        CfgValueBodies.Write(ref w, v, precision);
-        return new CfgEncoder().AppendBody(w.Written);
-    }
+    public static CfgEncoder Encode(this Vector3 v, int precision) => Body((v, precision), CfgValueBodies.Write);
 
-    public static CfgEncoder Encode(this Vector4 v)
-    {
-        var w = new CfgSpanWriter(stackalloc char[CfgValueBodies.MaxLength]);
-        CfgValueBodies.Write(ref w, v);
-        return new CfgEncoder().AppendBody(w.Written);
-    }
+    public static CfgEncoder Encode(this Vector4 v) => Body(v, CfgValueBodies.Write);
 
-    public static CfgEncoder Encode(this Quaternion q)
-    {
-        var w = new CfgSpanWriter(stackalloc char[CfgValueBodies.MaxLength]);
-        CfgValueBodies.Write(ref w, q);
-        return new CfgEncoder().AppendBody(w.Written);
-    }
+    public static CfgEncoder Encode(this Quaternion q) => Body(q, CfgValueBodies.Write);
 
-    public static CfgEncoder Encode(this Color col)
-    {
-        var w = new CfgSpanWriter(stackalloc char[CfgValueBodies.MaxLength]);
-        CfgValueBodies.Write(ref w, col);
-        return new CfgEncoder().AppendBody(w.Written);
-    }
+    public static CfgEncoder Encode(this Color col) => Body(col, CfgValueBodies.Write);
 
-    public static CfgEncoder Encode(this Matrix4x4 m)
-    {
-        var w = new CfgSpanWriter(stackalloc char[CfgValueBodies.MaxLength]);
-        CfgValueBodies.Write(ref w, m);
-        return new CfgEncoder().AppendBody(w.Written);
-    }
+    public static CfgEncoder Encode(this Matrix4x4 m) => Body(m, CfgValueBodies.Write);
 
-    public static CfgEncoder Encode(this BoneWeight bw)
-    {
-        var w = new CfgSpanWriter(stackalloc char[CfgValueBodies.MaxLength]);
-        CfgValueBodies.Write(ref w, bw);
-        return new CfgEncoder().AppendBody(w.Written);
-    }
+    public static CfgEncoder Encode(this BoneWeight bw) => Body(bw, CfgValueBodies.Write);
 
     /// <summary>Position and size; <paramref name="local"/> has no meaning for a rectangle.</summary>
     public static CfgEncoder Encode(this Rect rect, bool local) =>
@@ -111,4 +66,10 @@ public static partial class EncodeExtensions
             .Add("ofMin", tf.OffsetMin)
             .Add("pvt", tf.Pivot)
             .Add("deSize", tf.SizeDelta);
+
+    private static CfgEncoder Body<T>(T value, CfgValueBodies.BodyWriter<T> write)
+    {
+        Span<char> buffer = stackalloc char[CfgValueBodies.MaxLength];
+        return new CfgEncoder().AppendBody(buffer[..write(buffer, value)]);
+    }
 }

@@ -72,11 +72,11 @@ public static class FacePainter
             var well = ShapeField.Circle(p, Vector2.Zero, 0.44f);
             var depth = Math.Clamp((p.Y + 0.44f) / 0.88f, 0f, 1f);
             c = Over(c, Mix(new Color(0.04f, 0.03f, 0.05f), Shade(baseColor, 0.3f), depth * 0.6f), Coverage(well));
-            c = Symbol(c, color, p, 0.24f, Paper);
+            c = Symbol(c, color, p, 0.26f, Paper);
         }
         else
         {
-            c = Symbol(c, color, p, 0.3f, Paper);
+            c = Symbol(c, color, p, 0.36f, Paper);
         }
 
         foreach (var arrow in Arrows(direction))

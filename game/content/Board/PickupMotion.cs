@@ -50,7 +50,7 @@ public static class PickupMotion
         return component;
     }
 
-    public static MovingObstacle Obstacle(SceneObject obstacle, LevelBlueprint level, ObstacleSpec spec)
+    public static MovingObstacle Obstacle(SceneObject obstacle, LevelBlueprint level, ObstaclePath spec)
     {
         var component = obstacle.AddComponent<MovingObstacle>();
         var space = obstacle.Transform.Parent ?? level.Transform;

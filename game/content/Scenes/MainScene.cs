@@ -78,6 +78,7 @@ public sealed class MainScene
         GameUtils.audioSource = effects;
         GameUtils.btnSoundDefault = SoundBank.Click;
         so.AddComponent<FrameRateController>();
+        so.AddComponent<ScreensManager>();
     }
 
     /// <summary>The levels container, filled with every shipped level (each inactive until it is played).</summary>

@@ -47,6 +47,19 @@ public sealed class LevelLoaderTests : EngineTest
     }
 
     [Fact]
+    public void The_main_scene_holds_every_shipped_level_and_the_board_root()
+    {
+        GameContent.Register();
+        Host.LoadScene(Game.Content.Scenes.MainScene.Name);
+
+        var levels = Assert.Single(EngineObject.FindObjectsOfType<BrickSlide>()).Transform;
+        Assert.Equal("Levels", levels.Name);
+        Assert.Equal(LevelLibrary.LoadAll().Count, levels.ChildCount);
+        Assert.All(levels.Children, c => Assert.NotNull(c.SceneObject.GetComponent<LevelBlueprint>()));
+        Assert.Equal(BrickSlide.StartingCoins, Settings.GetInt(BrickSlide.CoinsKey));
+    }
+
+    [Fact]
     public void A_malformed_file_is_logged_with_its_position_and_builds_nothing_while_the_others_load()
     {
         var folder = Directory.CreateTempSubdirectory("levels-").FullName;

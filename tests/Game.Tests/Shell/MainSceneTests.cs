@@ -47,6 +47,30 @@ public sealed class MainSceneTests : EngineTest
         Assert.Equal(0.9f, Settings.GetFloat(MusicUtils.MusicVolumeKey));
     }
 
+    [Fact]
+    public void Opening_the_settings_during_the_fade_in_leaves_the_fade_alone_and_dragging_the_slider_stops_it()
+    {
+        MainSceneFixture.LoadMain(Host);
+        var settings = EngineObject.FindObjectOfType<GameSettings>(includeInactive: true)!;
+        Host.StepSeconds(2);
+        ScreenUtils.ActivateScreen(settings.SceneObject);
+        Host.StepSeconds(1);
+        var music = MusicUtils.ins!;
+        Assert.True(music.animateVolume!.IsRunning);
+        Assert.InRange(music.audioSource!.Volume, 0.1f, 0.2f);
+
+        var track = settings.musicVolSlider!.Transform;
+        var knob = settings.musicVolSlider.HandleRect!;
+        var end = MainSceneFixture.CentreOf(track) + new System.Numerics.Vector2(((RectTransform)track).Size.X * 0.4f * Screen.Width / 1080f, 0);
+        Host.Swipe(MainSceneFixture.CentreOf(knob), end);
+
+        Assert.Null(music.animateVolume);
+        Assert.InRange(music.audioSource.Volume, 0.8f, 1f);
+        Assert.Equal(music.audioSource.Volume, Settings.GetFloat(MusicUtils.MusicVolumeKey));
+        Host.StepSeconds(2);
+        Assert.Equal(Settings.GetFloat(MusicUtils.MusicVolumeKey), music.audioSource.Volume);
+    }
+
     [Theory]
     [InlineData(0.5, false)]
     [InlineData(1.5, true)]

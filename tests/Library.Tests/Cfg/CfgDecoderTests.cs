@@ -145,7 +145,7 @@ public class CfgDecoderTests : EngineTest
     {
         "7|1|a|x|1|b|".Decode_Dictionary(out Dictionary<int, string> ints);
         Assert.Equal(new Dictionary<int, string> { [7] = "a", [0] = "b" }, ints);
-        Assert.Throws<CfgReadException>(() => "x|1|a|y|1|b|".Decode_Dictionary(out Dictionary<int, string> _));
+        Assert.Equal(6, Assert.Throws<CfgReadException>(() => "x|1|a|y|1|b|".Decode_Dictionary(out Dictionary<int, string> _)).Position);
         Assert.Throws<CfgReadException>(() => "k|1|a|k|1|b|".Decode_Dictionary(out Dictionary<string, string> _));
     }
 
@@ -221,5 +221,46 @@ public class CfgDecoderTests : EngineTest
 
         Assert.Equal([b, null], "e|1|1|e|1|7|".Decode_References(out List<SceneObject?> _, keeper));
         Assert.Empty("e|1|1|".Decode_References(out List<SceneObject?> _, null));
+    }
+
+    [Fact]
+    public void State_can_be_copied_into_another_class()
+    {
+        var copy = ((ICfg)new KindV { v = 3 }).TryDecodeInto<Kind>(typeof(KindV));
+        Assert.Equal(3, Assert.IsType<KindV>(copy).v);
+        Assert.Equal(0, Assert.IsType<KindW>(((ICfg?)null).TryDecodeInto<Kind>(typeof(KindW))).w);
+        Assert.IsType<KindW>("w|1|5|".TryDecodeInto_Type<Kind>(typeof(KindW)));
+        Assert.Null("x|1|5|".TryDecodeInto_Type<Kind>(typeof(Item)));
+    }
+
+    [Fact]
+    public void A_keeper_installed_for_a_decode_is_put_back()
+    {
+        var outer = new SimpleKeeper();
+        var inner = new SimpleKeeper();
+        DecodeExtensions.Keeper = outer;
+        try
+        {
+            ICfgSerializeNestedReferences? seen = null;
+            var probe = new KeeperProbe(() => seen = DecodeExtensions.Keeper);
+            Assert.True("a|0||".DecodeInto(probe, inner));
+            Assert.Same(inner, seen);
+            Assert.Same(outer, DecodeExtensions.Keeper);
+            Assert.False("a|0||".DecodeInto((KeeperProbe?)null, inner));
+            Assert.Same(outer, CfgEncoder.keeper);
+        }
+        finally
+        {
+            DecodeExtensions.Keeper = null;
+        }
+    }
+
+    private sealed class KeeperProbe(Action onDecode) : ICfg
+    {
+        public CfgEncoder Encode() => new();
+
+        public void Decode(string data) => onDecode();
+
+        public bool Decode(string tg, string data) => false;
     }
 }

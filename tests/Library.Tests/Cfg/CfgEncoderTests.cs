@@ -65,6 +65,7 @@ public class CfgEncoderTests : EngineTest
         { e => e.Add("l", new List<Item?> { new(2), null }), "l|19|e|6|v|1|2||null|0|||" },
         { e => e.Add_IfNotEmpty("l", new List<Item>()), "" },
         { e => e.Add("o", new Fixed(null)), "" },
+        { e => e.Add("o", (CfgEncoder.EncodeDelegate)(() => null)).Add("p", (CfgEncoder.EncodeDelegate)(() => new CfgEncoder().Add("a", 1))), "p|6|a|1|1||" },
         { e => e.Add("o", new Fixed("")), "o|0||" },
         { e => e.Add_IfNotDefault("o", new ListMetaData()), "o|0||" },
         { e => e.Add_IfNotOne("s", Vector3.One).Add_IfNotOne("t", new Vector3(1, 2, 1)), "t|18|x|1|1|y|1|2|z|1|1||" },
@@ -181,6 +182,20 @@ public class CfgEncoderTests : EngineTest
         Assert.Equal(before, outer.ToString());
         Assert.Equal($"in|309|big|300|{new string('x', 300)}||", before);
         Assert.EndsWith("late|1|1|", inner.ToString());
+    }
+
+    [Fact]
+    public void A_body_nested_twice_and_taken_afterwards_keeps_its_text()
+    {
+        var shared = new CfgEncoder().Add("a", 1).Add("b", new CfgEncoder().Add_String("c", "d"));
+        var first = new CfgEncoder().Add("x", shared).Add("y", shared);
+        Assert.Equal("x|17|a|1|1|b|6|c|1|d|||y|17|a|1|1|b|6|c|1|d|||", first.ToString());
+        Assert.Equal("a|1|1|b|6|c|1|d||", shared.ToString());
+
+        var second = new CfgEncoder().Add("z", shared);
+        Assert.Equal("z|17|a|1|1|b|6|c|1|d|||", second.ToString());
+        second.Add("again", second);
+        Assert.Equal("z|17|a|1|1|b|6|c|1|d|||again|23|z|17|a|1|1|b|6|c|1|d||||", second.ToString());
     }
 
     [Fact]
