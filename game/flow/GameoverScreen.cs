@@ -2,8 +2,8 @@ namespace Game.Flow;
 
 using Platform;
 
-/// <summary>The game-over screen; its one button replays the level.</summary>
+/// <summary>The game-over screen; its one button replays the level, since the progress did not change.</summary>
 public sealed class GameoverScreen : Behaviour
 {
-    public void GameoverOnClick() => SceneManager.LoadScene("Main");
+    public void GameoverOnClick() => SceneManager.LoadScene(LevelUtils.MainScene);
 }

@@ -1,29 +1,44 @@
 namespace Game.Flow;
 
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Game.Board;
+using Game.Shell;
 using Platform;
 using Platform.UI;
 
 /// <summary>
-/// The gameplay screen as far as the board needs it: the move counter the bricks count down, the
-/// out-of-moves sequence, and bomb mode with the drop on a brick.
+/// The screen a level is played on and the hub of its outcome: the move counter the bricks count
+/// down, the count-down and timer of a timed level, bombs, and the two ends of an attempt, the
+/// level-complete celebration and the game-over screen.
 /// </summary>
-public sealed class GameplayScreen : Behaviour
+public sealed partial class GameplayScreen : Behaviour
 {
-    public const float BombFallTime = 1f;
-    public const float BombBlastDelay = 1.5f;
+    public const string LevelTimerSequence = "LevelTimer";
+    public const string StepsFinishedSequence = "StepsFinished";
+    public const string LevelCompleteSequenceName = "LevelCompleteSequence";
     public const float OutOfMovesDelay = 1.5f;
+    public const float BlastWait = 0.8f;
+    public const float CelebrationWait = 1.75f;
 
     public static GameplayScreen? ins;
 
+    public LevelCompleteScreen? levelCompleteScreen;
     public GameoverScreen? gameoverScreen;
     public SceneObject? bombNotification;
     public SceneObject? tapOnDifferentCubeNotification;
+    public SceneObject? countDownPanel;
     public Transform? bombPanel;
     public Transform? bomb;
+    public Transform? bombParticle;
+    public Text? countDownText;
+    public Text? levelCompleteTimer;
+
+    /// <summary>The move counter; bricks read it, count one down and write it back.</summary>
     public Text? levelCompleteSteps;
+
+    /// <summary>A bomb is armed: drags are ignored and a tap on a brick drops it.</summary>
     public bool bombActivated;
 
     protected override void Awake() => ins = this;
@@ -36,20 +51,21 @@ public sealed class GameplayScreen : Behaviour
         }
     }
 
-    /// <summary>Drops the armed bomb on <paramref name="brick"/> (a brick's transform).</summary>
-    public void DropBomb(Transform brick)
+    protected override void Update()
     {
-        CountBombDown();
-        bombNotification?.SetActive(false);
-        if (bomb is null)
+        if (Input.GetKeyUp(KeyCode.A))
         {
-            return;
+            StartSequence(LevelCompleteSequenceName, LevelCompleteSequence());
         }
-
-        bomb.SceneObject.SetActive(true);
-        bomb.LocalPosition = new Vector3(0, 15, 0);
-        bomb.DoMove(brick.Position, BombFallTime).SetEase(Ease.Linear).OnComplete(() => BombLanded(brick));
     }
+
+    /// <summary>Every ball is collected: the celebration, then the reward screen.</summary>
+    public void LevelComplete() => StartSequence(LevelCompleteSequenceName, LevelCompleteSequence());
+
+    /// <summary>Replays the level: the progress did not change, so "Main" starts the same one.</summary>
+    public void Reload() => SceneManager.LoadScene(LevelUtils.MainScene);
+
+    public void Gameover() => gameoverScreen?.SceneObject.SetActive(true);
 
     /// <summary>Out of moves: every brick freezes, and the game is over shortly after.</summary>
     public IEnumerator StepsFinished()
@@ -59,57 +75,71 @@ public sealed class GameplayScreen : Behaviour
         Gameover();
     }
 
-    public void Gameover() => gameoverScreen?.SceneObject.SetActive(true);
-
-    // The counter shows one indicator per bomb count; the last active one is the count left.
-    private void CountBombDown()
+    /// <summary>The 3-2-1 count-down, then the level timer from <paramref name="time"/> seconds down to 00:01.</summary>
+    public IEnumerator LevelTimer(int time)
     {
-        if (bombPanel is null || bombPanel.ChildCount < 3)
+        countDownPanel?.SetActive(true);
+        if (countDownText is not null)
         {
-            return;
+            countDownText.Value = "3";
+            while (ReadNumber(countDownText) is var left && left > 0)
+            {
+                countDownText.SceneObject.GetComponent<Animation>()?.Play();
+                yield return new WaitForSeconds(1f);
+                countDownText.Value = (left - 1).ToString(CultureInfo.InvariantCulture);
+            }
         }
 
-        var counter = bombPanel.GetChild(2);
-        for (var i = counter.ChildCount - 1; i >= 0; i--)
+        countDownPanel?.SetActive(false);
+        levelCompleteTimer?.Transform.Parent?.SceneObject.SetActive(true);
+        while (true)
         {
-            var indicator = counter.GetChild(i).SceneObject;
-            if (!indicator.ActiveInHierarchy)
+            if (time <= 0)
             {
-                continue;
+                Gameover();
+                yield break;
             }
 
-            indicator.SetActive(false);
-            if (i == 0)
+            if (levelCompleteTimer is not null)
             {
-                bombPanel.GetChild(0).SceneObject.SetActive(false);
-                bombPanel.GetChild(1).SceneObject.SetActive(true);
-            }
-            else
-            {
-                counter.GetChild(i - 1).SceneObject.SetActive(true);
+                var shown = TimeSpan.FromSeconds(time);
+                levelCompleteTimer.Value = string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", shown.Minutes, shown.Seconds);
+
+                // The last ten seconds show in the warning colour.
+                if (time <= 10)
+                {
+                    levelCompleteTimer.Color = WarningColour;
+                }
             }
 
-            return;
+            yield return new WaitForSeconds(1f);
+            time--;
         }
     }
 
-    private void BombLanded(Transform target)
+    /// <summary>The colour the timer turns in its last ten seconds.</summary>
+    public static readonly Color WarningColour = new(1, 0, 0, 1);
+
+    private IEnumerator LevelCompleteSequence()
     {
-        if (target.SceneObject.GetComponent<Brick>() is { } brick)
+        StopSequence(LevelTimerSequence);
+        var bricks = FindObjectsOfType<Brick>();
+        foreach (var brick in bricks)
         {
-            brick.selectedBox?.SceneObject.SetActive(false);
+            brick.selectedBox?.Play("Blast");
+        }
+
+        yield return new WaitForSeconds(BlastWait);
+        Camera.Main?.DoShakePosition(1f, 1f, 10, 90f, false, true);
+        foreach (var brick in bricks)
+        {
             brick.blastParticle?.SetActive(true);
         }
 
-        Camera.Main?.Transform.DoShakePosition(1f, 1f, 10, 90f, false, true);
-        StartSequence(DeactivateLater(target.SceneObject, BombBlastDelay));
-        bomb?.SceneObject.SetActive(false);
-        bombActivated = false;
+        yield return new WaitForSeconds(CelebrationWait);
+        ScreenUtils.ActivateScreen(SceneObject, levelCompleteScreen?.SceneObject);
     }
 
-    private static IEnumerator DeactivateLater(SceneObject target, float delay)
-    {
-        yield return new WaitForSeconds(delay);
-        target.SetActive(false);
-    }
+    private static int ReadNumber(Text text) =>
+        int.TryParse(text.Value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) ? n : 0;
 }

@@ -54,7 +54,11 @@ public static partial class StringCompressor
                 var reference = entry;
                 entry = ip;
                 var off = ip - reference - 1;
-                if (off < maxOff && ip + 4 < n && reference > 0 && SameThreeBytes(ref src, (int)reference, ip))
+
+                // All the tests are combined without short cuts into one branch, which is well
+                // predicted where little matches; the reference is always an earlier position (or
+                // 0), so reading there is safe.
+                if ((off < maxOff) & (ip + 4 < n) & (reference > 0) & SameThreeBytes(ref src, (int)reference, ip))
                 {
                     if (op + lit + 4 >= capacity)
                     {
@@ -140,8 +144,8 @@ public static partial class StringCompressor
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool SameThreeBytes(ref byte src, int a, int b) =>
-        Unsafe.ReadUnaligned<ushort>(ref Unsafe.Add(ref src, a)) == Unsafe.ReadUnaligned<ushort>(ref Unsafe.Add(ref src, b))
-        && Unsafe.Add(ref src, a + 2) == Unsafe.Add(ref src, b + 2);
+        ((Unsafe.ReadUnaligned<ushort>(ref Unsafe.Add(ref src, a)) ^ Unsafe.ReadUnaligned<ushort>(ref Unsafe.Add(ref src, b)))
+        | (Unsafe.Add(ref src, a + 2) ^ Unsafe.Add(ref src, b + 2))) == 0;
 
     /// <summary>How far the bytes at <paramref name="r"/> and <paramref name="ip"/> agree, from 3 up to <paramref name="maxLen"/>; eight bytes at a time while there is room.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

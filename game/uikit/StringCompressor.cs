@@ -35,7 +35,7 @@ public static partial class StringCompressor
                 var written = Compress(inputBytes, buffer);
                 if (written > 0)
                 {
-                    return buffer.AsSpan(0, written).ToArray();
+                    return ExactCopy(buffer, written);
                 }
             }
             finally
@@ -66,7 +66,7 @@ public static partial class StringCompressor
                 switch (Expand(inputBytes, buffer, ref ip, ref op))
                 {
                     case Expansion.Done:
-                        return buffer.AsSpan(0, op).ToArray();
+                        return ExactCopy(buffer, op);
                     case Expansion.BeforeStart:
                         throw new InvalidDataException($"the LZF item at byte {ip} refers back before the start of the output");
                 }
@@ -95,6 +95,14 @@ public static partial class StringCompressor
         RequireItem(input);
         int ip = 0, op = 0;
         return Expand(input, output, ref ip, ref op) == Expansion.Done ? op : 0;
+    }
+
+    /// <summary>The result array is filled at once, so it is not zeroed first; at a megabyte that saves a pass over it.</summary>
+    private static byte[] ExactCopy(byte[] buffer, int count)
+    {
+        var result = GC.AllocateUninitializedArray<byte>(count);
+        buffer.AsSpan(0, count).CopyTo(result);
+        return result;
     }
 
     private static int Doubled(int guess, int inputLength)

@@ -13,6 +13,8 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int ambientGround;
     private readonly int viewDirection;
     private readonly int unlit;
+    private readonly int mainTexST;
+    private readonly int emission;
 
     public LitShader(string shaderFolder)
     {
@@ -37,6 +39,8 @@ internal sealed unsafe class LitShader : IDisposable
         ambientGround = Raylib.GetShaderLocation(Shader, "ambientGround");
         viewDirection = Raylib.GetShaderLocation(Shader, "viewDirection");
         unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        mainTexST = Raylib.GetShaderLocation(Shader, "mainTexST");
+        emission = Raylib.GetShaderLocation(Shader, "emission");
     }
 
     public RlShader Shader { get; }
@@ -57,11 +61,14 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, viewDirection, Vector3.Normalize(view), ShaderUniformDataType.Vec3);
     }
 
-    public void SetUnlit(bool value)
+    /// <summary>What differs between draws besides colour and texture.</summary>
+    public void SetSurface(bool isUnlit, Vector4 textureScaleOffset, Color emissive)
     {
         if (IsLit)
         {
-            Raylib.SetShaderValue(Shader, unlit, value ? 1f : 0f, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(Shader, unlit, isUnlit ? 1f : 0f, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(Shader, mainTexST, textureScaleOffset, ShaderUniformDataType.Vec4);
+            Raylib.SetShaderValue(Shader, emission, new Vector3(emissive.r, emissive.g, emissive.b), ShaderUniformDataType.Vec3);
         }
     }
 

@@ -8,18 +8,18 @@ namespace Platform.Desktop;
 /// </summary>
 internal sealed class MeshCache : IDisposable
 {
-    private readonly Dictionary<Platform.Mesh, (int Version, Raylib_cs.Mesh[] Parts)> meshes = [];
+    private readonly Dictionary<Platform.Mesh, Entry> meshes = [];
     private readonly List<Platform.Mesh> gone = [];
 
-    /// <summary>One GPU mesh per sub-mesh; empty when the mesh has nothing to draw.</summary>
-    public Raylib_cs.Mesh[] Get(Platform.Mesh mesh)
+    /// <summary>One GPU mesh per sub-mesh (none when the mesh has nothing to draw) and the mesh's local bounds.</summary>
+    public Entry Get(Platform.Mesh mesh)
     {
         if (meshes.TryGetValue(mesh, out var entry) && entry.Version == mesh.ContentVersion)
         {
-            return entry.Parts;
+            return entry;
         }
 
-        if (entry.Parts is not null)
+        if (entry is not null)
         {
             Unload(entry.Parts);
         }
@@ -48,9 +48,10 @@ internal sealed class MeshCache : IDisposable
             }
         }
 
-        entry = (mesh.ContentVersion, parts.ToArray());
+        var (centre, size) = mesh.Bounds;
+        entry = new Entry(mesh.ContentVersion, [.. parts], centre - (size / 2), centre + (size / 2));
         meshes[mesh] = entry;
-        return entry.Parts;
+        return entry;
     }
 
     /// <summary>Releases the GPU copies of destroyed meshes.</summary>
@@ -81,6 +82,9 @@ internal sealed class MeshCache : IDisposable
 
         meshes.Clear();
     }
+
+    /// <summary>A mesh's GPU parts at one content version, with its local bounding box.</summary>
+    internal sealed record Entry(int Version, Raylib_cs.Mesh[] Parts, System.Numerics.Vector3 Min, System.Numerics.Vector3 Max);
 
     private static void Unload(Raylib_cs.Mesh[] parts)
     {

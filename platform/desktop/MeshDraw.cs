@@ -11,7 +11,9 @@ internal readonly record struct MeshDraw(
     bool Unlit,
     bool CastsShadow,
     Bounds3 Bounds,
-    int Queue)
+    int Queue,
+    Vector4 TextureScaleOffset,
+    Color Emission)
 {
     public bool Transparent => Queue >= RenderQueues.Transparent || Color.a < 0.999f;
 }

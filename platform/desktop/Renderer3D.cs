@@ -95,7 +95,7 @@ internal sealed unsafe class Renderer3D : IDisposable
     {
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Colors.ToRaylib(d.Color);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = d.Texture.Id == 0 ? WhiteTexture : d.Texture;
-        shader.SetUnlit(d.Unlit);
+        shader.SetSurface(d.Unlit, d.TextureScaleOffset, d.Emission);
         Raylib.DrawMesh(d.Mesh, material, ViewMatrices.ToGl(d.World));
     }
 }

@@ -7,6 +7,8 @@ internal sealed class SceneCollector
 {
     private static readonly int ColorId = Shader.PropertyToID("_Color");
     private static readonly int MainTexId = Shader.PropertyToID("_MainTex");
+    private static readonly int EmissionId = Shader.PropertyToID("_EmissionColor");
+    private static readonly Vector4 NoTiling = new(1, 1, 0, 0);
 
     private static readonly SceneLight DefaultLight = new(
         Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f)),
@@ -72,20 +74,24 @@ internal sealed class SceneCollector
                 continue;
             }
 
-            var parts = meshes.Get(mesh);
+            var gpu = meshes.Get(mesh);
+            var parts = gpu.Parts;
             var world = renderer.Transform.LocalToWorldMatrix;
-            var (centre, size) = mesh.Bounds;
-            var bounds = Bounds3.Transform(centre - (size / 2), centre + (size / 2), world);
-            var materials = renderer.SharedMaterials;
+            var size = gpu.Max - gpu.Min;
+            var bounds = Bounds3.Transform(gpu.Min, gpu.Max, world);
+
+            // The common one-material case reads the slot without copying the material array.
+            var materials = parts.Length > 1 ? renderer.SharedMaterials : null;
             for (var i = 0; i < parts.Length; i++)
             {
-                var material = materials.Length == 0 ? null : materials[Math.Min(i, materials.Length - 1)];
+                var material = materials is null ? renderer.SharedMaterial
+                    : materials.Length == 0 ? null : materials[Math.Min(i, materials.Length - 1)];
                 if (material is null || material.IsDestroyed)
                 {
                     continue;
                 }
 
-                var (color, texture) = Resolve(renderer, material, i);
+                var (color, texture, tiling) = Resolve(renderer, material, i);
                 var flat = size.Y <= 0.02f * MathF.Max(size.X, size.Z);
                 draws.Add(new MeshDraw(
                     parts[i],
@@ -95,17 +101,22 @@ internal sealed class SceneCollector
                     IsUnlit(material),
                     meshRenderer.CastShadows && i == 0 && !flat,
                     bounds,
-                    material.RenderQueue));
+                    material.RenderQueue,
+                    tiling,
+                    material.HasProperty(EmissionId) ? material.GetColor(EmissionId) : Color.Black));
             }
         }
 
         return draws;
     }
 
-    private static (Color Color, Texture? Texture) Resolve(Renderer renderer, Material material, int slot)
+    private static (Color Color, Texture? Texture, Vector4 Tiling) Resolve(Renderer renderer, Material material, int slot)
     {
         var color = material.HasProperty(ColorId) ? material.Color : Color.White;
         var texture = material.MainTexture;
+        var scale = material.MainTextureScale;
+        var offset = material.MainTextureOffset;
+        var tiling = new Vector4(scale.X, scale.Y, offset.X, offset.Y);
         foreach (var sheet in renderer.PropertyOverrides(slot))
         {
             if (sheet.TryGetVector(ColorId, out var c))
@@ -117,8 +128,13 @@ internal sealed class SceneCollector
             {
                 texture = t;
             }
+
+            if (sheet.TryGetTextureScaleOffset(MainTexId, out var st))
+            {
+                tiling = st;
+            }
         }
 
-        return (color, texture);
+        return (color, texture, tiling == Vector4.Zero ? NoTiling : tiling);
     }
 }

@@ -15,6 +15,7 @@ uniform vec3 ambientSky;
 uniform vec3 ambientGround;
 uniform vec3 viewDirection;
 uniform float unlit;
+uniform vec3 emission;
 
 out vec4 finalColor;
 
@@ -23,7 +24,7 @@ void main()
     vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
     if (unlit > 0.5)
     {
-        finalColor = albedo;
+        finalColor = vec4(albedo.rgb + emission, albedo.a);
         return;
     }
 
@@ -39,5 +40,5 @@ void main()
     float specular = pow(max(dot(n, halfway), 0.0), 48.0) * 0.25;
 
     vec3 lit = albedo.rgb * (ambient + lightColor * wrapped) + lightColor * specular;
-    finalColor = vec4(lit, albedo.a);
+    finalColor = vec4(lit + emission, albedo.a);
 }

@@ -14,15 +14,15 @@ public static class BrickPrefab
     public const float Height = 0.56f;
     private const float Half = 0.45f;
 
-    public static Brick Build(Transform parent, BrickSpec spec)
+    public static Brick Build(Transform parent, BrickPlacement placement)
     {
-        var root = new SceneObject($"Brick {spec.Symbol} {spec.Color}", parent);
+        var root = new SceneObject($"Brick {placement.Symbol} {placement.Color}", parent);
         var brick = root.AddComponent<Brick>();
         brick.gridObject = root.AddComponent<GridObject>();
-        brick.color = spec.Color;
-        brick.direction = spec.Direction;
-        brick.subDirection = spec.SubDirection;
-        brick.canCollectBall = spec.Hole;
+        brick.color = placement.Color;
+        brick.direction = placement.Direction;
+        brick.subDirection = placement.SubDirection;
+        brick.canCollectBall = placement.Hole;
 
         ModelParts.Collider(root.Transform, BoardLayers.GridObjects, new Vector3(0, Height / 2, 0), new Vector3(Half * 2, Height, Half * 2));
         var casters = ModelParts.Group(root.Transform, "RayCasters").Transform;
@@ -32,17 +32,17 @@ public static class BrickPrefab
         brick.rightRayCasters = [Caster(casters, "Right", new Vector3(0.5f, Height / 2, 0))];
 
         var models = ModelParts.Group(root.Transform, "Models").Transform;
-        brick.holeBox = BrickModels.Box(models, "HoleBox", spec.Color, spec.Direction, hole: true);
-        brick.doubleArrowBox = BrickModels.Box(models, "DoubleArrowBox", spec.Color, Brick.Directions.Both, hole: false);
-        brick.horizontalArrowBox = BrickModels.Box(models, "HorizontalArrowBox", spec.Color, Brick.Directions.Horizontal, hole: false);
-        brick.verticalArrowBox = BrickModels.Box(models, "VerticalArrowBox", spec.Color, Brick.Directions.Vertical, hole: false);
-        brick.simpleBox = BrickModels.Box(models, "SimpleBox", spec.Color, Brick.Directions.None, hole: false);
+        brick.holeBox = BrickModels.Box(models, "HoleBox", placement.Color, placement.Direction, hole: true);
+        brick.doubleArrowBox = BrickModels.Box(models, "DoubleArrowBox", placement.Color, Brick.Directions.Both, hole: false);
+        brick.horizontalArrowBox = BrickModels.Box(models, "HorizontalArrowBox", placement.Color, Brick.Directions.Horizontal, hole: false);
+        brick.verticalArrowBox = BrickModels.Box(models, "VerticalArrowBox", placement.Color, Brick.Directions.Vertical, hole: false);
+        brick.simpleBox = BrickModels.Box(models, "SimpleBox", placement.Color, Brick.Directions.None, hole: false);
 
-        brick.liquid = BrickEffects.Liquid(root.Transform, spec.Color);
-        brick.trail = BrickEffects.Trail(root.Transform, spec.Color);
-        brick.blastParticle = BrickEffects.Blast(root.Transform, spec.Color);
+        brick.liquid = BrickEffects.Liquid(root.Transform, placement.Color);
+        brick.trail = BrickEffects.Trail(root.Transform, placement.Color);
+        brick.blastParticle = BrickEffects.Blast(root.Transform, placement.Color);
         brick.lockModel = LockModel.Build(root.Transform);
-        brick.lockModel.SetActive(spec.Locked);
+        brick.lockModel.SetActive(placement.Locked);
         BrickInput.Build(root.Transform, brick);
         return brick;
     }

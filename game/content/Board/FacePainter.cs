@@ -72,11 +72,11 @@ public static class FacePainter
             var well = ShapeField.Circle(p, Vector2.Zero, 0.44f);
             var depth = Math.Clamp((p.Y + 0.44f) / 0.88f, 0f, 1f);
             c = Over(c, Mix(new Color(0.04f, 0.03f, 0.05f), Shade(baseColor, 0.3f), depth * 0.6f), Coverage(well));
-            c = Symbol(c, color, p, 0.24f, Paper);
+            c = Symbol(c, color, p, 0.26f, Paper);
         }
         else
         {
-            c = Symbol(c, color, p, 0.3f, Paper);
+            c = Symbol(c, color, p, 0.36f, Paper);
         }
 
         foreach (var arrow in Arrows(direction))
@@ -108,8 +108,8 @@ public static class FacePainter
     private static IEnumerable<Vector2[]> Arrows(Brick.Directions direction)
     {
         const float Tip = 0.88f;
-        const float Length = 0.22f;
-        const float HalfWidth = 0.2f;
+        const float Length = 0.27f;
+        const float HalfWidth = 0.25f;
         if (direction is Brick.Directions.Horizontal or Brick.Directions.Both)
         {
             yield return ShapeField.ArrowHead(new Vector2(-Tip, 0), -Vector2.UnitX, Length, HalfWidth);

@@ -33,34 +33,34 @@ public static class LevelBuilder
         blueprint.grid = grid;
 
         var bricks = ModelParts.Group(root.Transform, "Bricks").Transform;
-        foreach (var spec in level.Bricks)
+        foreach (var placement in level.Bricks)
         {
-            var brick = BrickPrefab.Build(bricks, spec);
-            brick.Transform.Position = CellPosition(grid, spec.Cell);
+            var brick = BrickPrefab.Build(bricks, placement);
+            brick.Transform.Position = CellPosition(grid, placement.Cell);
             blueprint.bricks.Add(brick);
         }
 
         var balls = ModelParts.Group(root.Transform, "Balls").Transform;
-        foreach (var spec in level.Balls)
+        foreach (var placement in level.Balls)
         {
-            var ball = PickupPrefabs.Ball(balls, spec.Color);
-            ball.Transform.Position = CellPosition(grid, spec.Cell);
+            var ball = PickupPrefabs.Ball(balls, placement.Color);
+            ball.Transform.Position = CellPosition(grid, placement.Cell);
             blueprint.balls.Add(ball);
         }
 
         var keys = ModelParts.Group(root.Transform, "Keys").Transform;
-        foreach (var spec in level.Keys)
+        foreach (var placement in level.Keys)
         {
-            var key = PickupPrefabs.Key(keys, spec.Color);
-            key.Transform.Position = CellPosition(grid, spec.Cell);
+            var key = PickupPrefabs.Key(keys, placement.Color);
+            key.Transform.Position = CellPosition(grid, placement.Cell);
             blueprint.keys.Add(key);
         }
 
         var obstacles = ModelParts.Group(root.Transform, "Obstacles").Transform;
-        foreach (var spec in level.Obstacles)
+        foreach (var placement in level.Obstacles)
         {
             var obstacle = PickupPrefabs.Obstacle(obstacles);
-            obstacle.Transform.Position = CellPosition(grid, spec.From);
+            obstacle.Transform.Position = CellPosition(grid, placement.From);
             blueprint.obstacles.Add(obstacle);
         }
 
@@ -82,6 +82,9 @@ public static class LevelBuilder
         }
 
         grid.GenerateGrid();
+
+        // Grout under the tiles, so the gaps between cells read as lines rather than holes.
+        ModelParts.Add(root, "Grout", BoardMaterials.Box, BoardMaterials.Solid(BoardPalette.Grout), new Vector3(0, -0.1f, 0), new Vector3(level.Columns, 0.05f, level.Rows));
         return grid;
     }
 }

@@ -17,15 +17,18 @@ public sealed class LevelFile
     /// <summary>Playable cells walled off like the rim.</summary>
     public IReadOnlyList<BoardCell> Closed { get; init; } = [];
 
-    public IReadOnlyList<BrickSpec> Bricks { get; init; } = [];
+    public IReadOnlyList<BrickPlacement> Bricks { get; init; } = [];
 
-    public IReadOnlyList<PickupSpec> Balls { get; init; } = [];
+    public IReadOnlyList<PickupPlacement> Balls { get; init; } = [];
 
-    public IReadOnlyList<PickupSpec> Keys { get; init; } = [];
+    public IReadOnlyList<PickupPlacement> Keys { get; init; } = [];
 
-    public IReadOnlyList<ObstacleSpec> Obstacles { get; init; } = [];
+    public IReadOnlyList<ObstaclePath> Obstacles { get; init; } = [];
 
-    public IReadOnlyList<TutorialStepSpec> Tutorial { get; init; } = [];
+    public IReadOnlyList<BrickMove> Tutorial { get; init; } = [];
+
+    /// <summary>A sequence of moves that wins the level, for the tests that prove every level can be won.</summary>
+    public IReadOnlyList<BrickMove> Solution { get; init; } = [];
 
     public float CamZoomVal { get; init; } = 3f;
 
@@ -39,7 +42,7 @@ public sealed class LevelFile
     public string? NewElementUnlocked { get; init; }
 }
 
-public sealed record BrickSpec(
+public sealed record BrickPlacement(
     char Symbol,
     BoardCell Cell,
     BrickSlide.Colors Color,
@@ -49,13 +52,13 @@ public sealed record BrickSpec(
     bool Locked);
 
 /// <summary>A ball or a key: a coloured thing lying on a cell.</summary>
-public sealed record PickupSpec(char Symbol, BoardCell Cell, BrickSlide.Colors Color);
+public sealed record PickupPlacement(char Symbol, BoardCell Cell, BrickSlide.Colors Color);
 
 /// <summary>An obstacle travelling back and forth between two cells, <see cref="Time"/> seconds a leg.</summary>
-public sealed record ObstacleSpec(BoardCell From, BoardCell To, float Time, ObstacleEase Ease);
+public sealed record ObstaclePath(BoardCell From, BoardCell To, float Time, ObstacleEase Ease);
 
-/// <summary>A step of the teaching level: the brick (an index into <see cref="LevelFile.Bricks"/>) and the one move allowed.</summary>
-public sealed record TutorialStepSpec(int BrickIndex, Brick.SubDirections MoveDirection);
+/// <summary>A move of one brick (an index into <see cref="LevelFile.Bricks"/>): a tutorial step or a step of the solution.</summary>
+public sealed record BrickMove(int BrickIndex, Brick.SubDirections MoveDirection);
 
 public enum ObstacleEase
 {

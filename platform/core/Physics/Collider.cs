@@ -9,14 +9,8 @@ namespace Platform;
 /// </summary>
 public abstract class Collider : Component
 {
-    private bool enabled = true;
-
     /// <summary>Whether the collider takes part in queries and contacts.</summary>
-    public bool Enabled
-    {
-        get => enabled;
-        set => enabled = value;
-    }
+    public bool Enabled { get; set; } = true;
 
     /// <summary>A trigger reports overlaps and blocks nothing.</summary>
     public bool IsTrigger { get; set; }
@@ -28,7 +22,7 @@ public abstract class Collider : Component
     public Rigidbody? AttachedRigidbody => IsDestroyed ? null : SceneObject.GetComponentInParent<Rigidbody>(includeInactive: true);
 
     /// <summary>Enabled, not destroyed, on an object active in the hierarchy.</summary>
-    public bool IsLive => enabled && !IsDestroyed && SceneObject.ActiveInHierarchy;
+    public bool IsLive => Enabled && !IsDestroyed && SceneObject.ActiveInHierarchy;
 
     /// <summary>Smallest corner of the world-space box around the volume.</summary>
     public Vector3 BoundsMin => ComputeShape().Min;
@@ -41,6 +35,16 @@ public abstract class Collider : Component
 
     /// <summary>The world shape as of the last contact pass.</summary>
     internal WorldShape Shape;
+
+    /// <summary>The shape of the pass before (the same as <see cref="Shape"/> when the collider was not in play then).</summary>
+    internal WorldShape PreviousShape;
+
+    /// <summary>The box around both shapes: everything the collider swept through since the pass before.</summary>
+    internal Vector3 SweptMin;
+
+    internal Vector3 SweptMax;
+
+    internal bool MovedThisStep;
 
     internal bool LiveThisStep;
 

@@ -5,16 +5,23 @@ namespace Platform;
 
 /// <summary>
 /// The colliders of one engine and their contacts. Frame step 2 finds the pairs that overlap now
-/// (sort and sweep on x, then the exact test), compares them with the pairs of the last pass and
-/// tells both sides about contacts that ended and began. The lists are kept from pass to pass,
-/// so a steady scene allocates nothing.
+/// (sort and sweep on x over the space each collider swept since the last pass, then the exact
+/// test), compares them with the pairs of the last pass and tells both sides about contacts that
+/// ended and began, and about those that began and ended in between. The lists are kept from
+/// pass to pass, so a steady scene allocates nothing.
 /// </summary>
 internal sealed class PhysicsWorld
 {
+    /// <summary>Sweeps of fast movers are sampled at most this many times per pair and pass.</summary>
+    private const int MaxSweepSteps = 32;
+
+    private const float MinSweepStep = 0.02f;
+
     private readonly List<Collider> colliders = [];
     private readonly Dictionary<long, Contact> contacts = [];
     private readonly List<Contact> began = [];
     private readonly List<Contact> ended = [];
+    private readonly List<Contact> passed = [];
     private int pass;
 
     public int ColliderCount => colliders.Count;
@@ -50,8 +57,15 @@ internal sealed class PhysicsWorld
             Dispatch(contact, entering: true);
         }
 
+        foreach (var contact in passed)
+        {
+            Dispatch(contact, entering: true);
+            Dispatch(contact, entering: false);
+        }
+
         ended.Clear();
         began.Clear();
+        passed.Clear();
     }
 
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, QueryTriggerInteraction triggers)
@@ -102,12 +116,20 @@ internal sealed class PhysicsWorld
     {
         foreach (var c in colliders)
         {
+            var wasLive = c.LiveThisStep;
             c.LiveThisStep = c.IsLive;
-            if (c.LiveThisStep)
+            if (!c.LiveThisStep)
             {
-                c.Shape = c.ComputeShape();
-                c.BodyThisStep = BodyCount > 0 ? c.AttachedRigidbody : null;
+                continue;
             }
+
+            var current = c.ComputeShape();
+            c.PreviousShape = wasLive ? c.Shape : current;
+            c.Shape = current;
+            c.MovedThisStep = wasLive && (c.PreviousShape.Min != current.Min || c.PreviousShape.Max != current.Max);
+            c.SweptMin = Vector3.Min(c.PreviousShape.Min, current.Min);
+            c.SweptMax = Vector3.Max(c.PreviousShape.Max, current.Max);
+            c.BodyThisStep = BodyCount > 0 ? c.AttachedRigidbody : null;
         }
     }
 
@@ -131,7 +153,7 @@ internal sealed class PhysicsWorld
     }
 
     // Colliders out of play sort to the end, where the sweep stops.
-    private static float SortKey(Collider c) => c.LiveThisStep ? c.Shape.Min.X : float.PositiveInfinity;
+    private static float SortKey(Collider c) => c.LiveThisStep ? c.SweptMin.X : float.PositiveInfinity;
 
     private void FindOverlaps()
     {
@@ -147,23 +169,52 @@ internal sealed class PhysicsWorld
             for (var j = i + 1; j < span.Length; j++)
             {
                 var b = span[j];
-                if (!b.LiveThisStep || b.Shape.Min.X > a.Shape.Max.X)
+                if (!b.LiveThisStep || b.SweptMin.X > a.SweptMax.X)
                 {
                     break;
                 }
 
-                if (b.Shape.Min.Y > a.Shape.Max.Y || a.Shape.Min.Y > b.Shape.Max.Y ||
-                    b.Shape.Min.Z > a.Shape.Max.Z || a.Shape.Min.Z > b.Shape.Max.Z)
+                if (b.SweptMin.Y > a.SweptMax.Y || a.SweptMin.Y > b.SweptMax.Y ||
+                    b.SweptMin.Z > a.SweptMax.Z || a.SweptMin.Z > b.SweptMax.Z ||
+                    !Reports(a, b, out var trigger))
                 {
                     continue;
                 }
 
-                if (Reports(a, b, out var trigger) && ShapeMath.Overlaps(in a.Shape, in b.Shape))
+                if (ShapeMath.Overlaps(in a.Shape, in b.Shape))
                 {
                     Touch(a, b, trigger);
                 }
+                else if ((a.MovedThisStep || b.MovedThisStep) && CrossedBetweenPasses(a, b))
+                {
+                    PassThrough(a, b, trigger);
+                }
             }
         }
+    }
+
+    /// <summary>
+    /// Whether two colliders that do not overlap now overlapped somewhere on the way from their
+    /// last shapes: a brick that slides a slot or more per frame must not skip the ball it passes
+    /// under. The way is sampled at steps no longer than the thinner shape's half thickness.
+    /// </summary>
+    private static bool CrossedBetweenPasses(Collider a, Collider b)
+    {
+        var travel = ((a.Shape.Center - a.PreviousShape.Center) - (b.Shape.Center - b.PreviousShape.Center)).Length();
+        var step = MathF.Max(MathF.Min(a.Shape.Thinnest, b.Shape.Thinnest), MinSweepStep);
+        var steps = Math.Min((int)MathF.Ceiling(travel / step), MaxSweepSteps);
+        for (var k = 1; k < steps; k++)
+        {
+            var t = k / (float)steps;
+            var sa = WorldShape.Between(in a.PreviousShape, in a.Shape, t);
+            var sb = WorldShape.Between(in b.PreviousShape, in b.Shape, t);
+            if (ShapeMath.Overlaps(in sa, in sb))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>
@@ -181,10 +232,24 @@ internal sealed class PhysicsWorld
         return trigger || a.BodyThisStep is not null || b.BodyThisStep is not null;
     }
 
+    /// <summary>A contact that began and ended between two passes: both are told, enter then exit.</summary>
+    private void PassThrough(Collider a, Collider b, bool trigger)
+    {
+        var (first, second) = a.Id < b.Id ? (a, b) : (b, a);
+
+        // A pair in contact at the last pass has simply parted; the usual exit tells of that.
+        if (!contacts.ContainsKey(Key(first, second)))
+        {
+            passed.Add(new Contact(first, second, trigger, pass));
+        }
+    }
+
+    private static long Key(Collider first, Collider second) => ((long)first.Id << 32) | (uint)second.Id;
+
     private void Touch(Collider a, Collider b, bool trigger)
     {
         var (first, second) = a.Id < b.Id ? (a, b) : (b, a);
-        var key = ((long)first.Id << 32) | (uint)second.Id;
+        var key = Key(first, second);
         ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(contacts, key, out var existed);
         if (existed && slot.Trigger == trigger)
         {

@@ -41,10 +41,36 @@ internal struct WorldShape
         Max = center + new Vector3(radius),
     };
 
+    /// <summary>The shape a share <paramref name="t"/> of the way from <paramref name="from"/> to <paramref name="to"/> (the same collider).</summary>
+    public static WorldShape Between(in WorldShape from, in WorldShape to, float t)
+    {
+        var center = Vector3.Lerp(from.Center, to.Center, t);
+        if (to.IsSphere)
+        {
+            return Sphere(center, from.Radius + ((to.Radius - from.Radius) * t));
+        }
+
+        return Box(
+            center,
+            Turned(from.AxisX, to.AxisX, t),
+            Turned(from.AxisY, to.AxisY, t),
+            Turned(from.AxisZ, to.AxisZ, t),
+            Vector3.Lerp(from.Half, to.Half, t));
+    }
+
+    /// <summary>Half the thinnest extent: a shape cannot cross another in a step shorter than this without overlapping it.</summary>
+    public readonly float Thinnest => IsSphere ? Radius : MathF.Min(Half.X, MathF.Min(Half.Y, Half.Z));
+
     public readonly Vector3 Axis(int i) => i switch
     {
         0 => AxisX,
         1 => AxisY,
         _ => AxisZ,
     };
+
+    private static Vector3 Turned(Vector3 from, Vector3 to, float t)
+    {
+        var axis = Vector3.Lerp(from, to, t);
+        return axis.LengthSquared() > 1e-8f ? Vector3.Normalize(axis) : to;
+    }
 }

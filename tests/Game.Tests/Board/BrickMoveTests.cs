@@ -94,6 +94,22 @@ public sealed class BrickMoveTests : BoardTest
     }
 
     [Fact]
+    public void A_ray_that_meets_nothing_leaves_the_brick_where_it_is_and_counts_nothing()
+    {
+        LoadLevel(CentredBrick(3), moveLimit: 4);
+        var brick = BrickNamed('B');
+        var rim = Level.grid!.SlotAt(2, 4)!.gridObject!;
+        rim.GetComponentInChildren<BoxCollider>()!.Enabled = false;
+
+        Swipe(brick, "Right");
+        Settle();
+
+        Assert.Equal(new BoardCell(1, 1), CellOf(brick));
+        Assert.Equal("4", Counter.Value);
+        Assert.Empty(Moves);
+    }
+
+    [Fact]
     public void A_blocked_move_still_counts_wobbles_and_tells_the_listeners()
     {
         LoadLevel("""

@@ -30,6 +30,8 @@ public sealed class LevelParserTests
         obstacle: 1,0 to 1,2
         tutorial: B down
         tutorial: r left
+        solution: B down, r left,
+        solution: B right
         """;
 
     [Fact]
@@ -42,19 +44,20 @@ public sealed class LevelParserTests
         Assert.Equal([new BoardCell(2, 0)], level.Closed);
         Assert.Equal(
             [
-                new BrickSpec('B', new BoardCell(0, 0), BrickSlide.Colors.Blue, Brick.Directions.Both, Brick.SubDirections.All, Hole: true, Locked: false),
-                new BrickSpec('r', new BoardCell(1, 1), BrickSlide.Colors.Red, Brick.Directions.Horizontal, Brick.SubDirections.Left, Hole: false, Locked: true),
+                new BrickPlacement('B', new BoardCell(0, 0), BrickSlide.Colors.Blue, Brick.Directions.Both, Brick.SubDirections.All, Hole: true, Locked: false),
+                new BrickPlacement('r', new BoardCell(1, 1), BrickSlide.Colors.Red, Brick.Directions.Horizontal, Brick.SubDirections.Left, Hole: false, Locked: true),
             ],
             level.Bricks);
-        Assert.Equal([new PickupSpec('o', new BoardCell(3, 0), BrickSlide.Colors.Blue)], level.Balls);
-        Assert.Equal([new PickupSpec('k', new BoardCell(0, 2), BrickSlide.Colors.Red)], level.Keys);
+        Assert.Equal([new PickupPlacement('o', new BoardCell(3, 0), BrickSlide.Colors.Blue)], level.Balls);
+        Assert.Equal([new PickupPlacement('k', new BoardCell(0, 2), BrickSlide.Colors.Red)], level.Keys);
         Assert.Equal(
             [
-                new ObstacleSpec(new BoardCell(0, 1), new BoardCell(3, 1), 2.5f, ObstacleEase.Linear),
-                new ObstacleSpec(new BoardCell(1, 0), new BoardCell(1, 2), 4f, ObstacleEase.Smooth),
+                new ObstaclePath(new BoardCell(0, 1), new BoardCell(3, 1), 2.5f, ObstacleEase.Linear),
+                new ObstaclePath(new BoardCell(1, 0), new BoardCell(1, 2), 4f, ObstacleEase.Smooth),
             ],
             level.Obstacles);
-        Assert.Equal([new TutorialStepSpec(0, Brick.SubDirections.Down), new TutorialStepSpec(1, Brick.SubDirections.Left)], level.Tutorial);
+        Assert.Equal([new BrickMove(0, Brick.SubDirections.Down), new BrickMove(1, Brick.SubDirections.Left)], level.Tutorial);
+        Assert.Equal([new BrickMove(0, Brick.SubDirections.Down), new BrickMove(1, Brick.SubDirections.Left), new BrickMove(0, Brick.SubDirections.Right)], level.Solution);
     }
 
     [Fact]
@@ -81,7 +84,11 @@ public sealed class LevelParserTests
     [InlineData("obstacle: 1,0 to 1,2", "obstacle: 1,0 to 1,3", 22, 18, "1,3 is off the board")]
     [InlineData("obstacle: 1,0 to 1,2", "obstacle: 1,0 to 1,2 time 0", 22, 27, "positive number of seconds")]
     [InlineData("tutorial: r left", "tutorial: o left", 24, 11, "names 'o', which is no brick")]
-    [InlineData("tutorial: r left", "tutorial: r up", 24, 13, "cannot be taught to move up")]
+    [InlineData("tutorial: r left", "tutorial: r up", 24, 13, "cannot move up")]
+    [InlineData("solution: B right", "solution: B right, k left", 26, 20, "the solution names 'k', which is no brick")]
+    [InlineData("solution: B right", "solution: B right r", 26, 19, "a solution is a list of moves")]
+    [InlineData("solution: B right", "solution: B right, r up", 26, 22, "brick 'r' has horizontal arrows and cannot move up")]
+    [InlineData("levelCompleteSteps: 9", "levelCompleteSteps: 2", 25, 1, "the solution takes 3 moves, but levelCompleteSteps allows 2")]
     [InlineData("  r = brick red horizontal only left lock", "  r = brick red horizontal only up lock", 12, 33, "a horizontal brick can never move up")]
     [InlineData("bombCount: 2", "bombCount: two", 5, 12, "bombCount should be a whole number")]
     [InlineData("camZoomVal: 4.5", "camZoomVal: -1", 4, 13, "camZoomVal should be a positive number")]

@@ -3,14 +3,8 @@ using Platform;
 
 namespace Library.Tests.Core;
 
-public sealed class LoopLockTests : IDisposable
+public sealed class LoopLockTests : LoggedTest
 {
-    private readonly LogCapture log = Log.Capture();
-
-    public LoopLockTests() => Log.WriteToStandardError = false;
-
-    public void Dispose() => log.Dispose();
-
     [Fact]
     public void A_held_lock_skips_runs_and_complains_about_a_second_lock()
     {
@@ -23,7 +17,7 @@ public sealed class LoopLockTests : IDisposable
         Assert.False(loopLock.Unlocked);
 
         var second = loopLock.Lock();
-        Assert.Equal(["Should check it is Unlocked before calling a Lock"], log.Texts(LogLevel.Error));
+        Assert.Equal(["Should check it is Unlocked before calling a Lock"], Logged.Texts(LogLevel.Error));
 
         first.Dispose();
         Assert.True(loopLock.Unlocked);
@@ -54,7 +48,7 @@ public sealed class LoopLockTests : IDisposable
         var failure = Assert.Throws<InvalidOperationException>(() => loopLock.Run(() => throw new InvalidOperationException("boom")));
         Assert.Equal("boom", failure.Message);
         Assert.True(loopLock.Unlocked);
-        Assert.Empty(log.Entries);
+        Assert.Empty(Logged.Entries);
     }
 
     [Fact]
@@ -67,6 +61,6 @@ public sealed class LoopLockTests : IDisposable
         a.LogErrorOnce("again");
         b.LogErrorOnce("cycle in b");
 
-        Assert.Equal(["Infinite Loop Detected", "cycle in b"], log.Texts(LogLevel.Error));
+        Assert.Equal(["Infinite Loop Detected", "cycle in b"], Logged.Texts(LogLevel.Error));
     }
 }

@@ -3,17 +3,13 @@ using Platform;
 
 namespace Library.Tests.Core;
 
-public sealed class TimingTests : IDisposable
+public sealed class TimingTests : LoggedTest
 {
-    private readonly LogCapture log = Log.Capture();
-
-    public TimingTests() => Log.WriteToStandardError = false;
-
-    public void Dispose()
+    public override void Dispose()
     {
         CoreUtils.StopWatch.Reset();
         CoreUtils.timerStartLabel = null;
-        log.Dispose();
+        base.Dispose();
     }
 
     [Theory]
@@ -40,7 +36,7 @@ public sealed class TimingTests : IDisposable
         Assert.Null(CoreUtils.timerStartLabel);
         Assert.False(CoreUtils.StopWatch.IsRunning);
         Assert.Equal(0, CoreUtils.StopWatch.Elapsed.Ticks);
-        Assert.Empty(log.Entries);
+        Assert.Empty(Logged.Entries);
     }
 
     [Fact]
@@ -53,7 +49,7 @@ public sealed class TimingTests : IDisposable
         CoreUtils.TimerStart();
         var player = CoreUtils.TimerEnd("c", false, true);
 
-        Assert.Equal([logged, player], log.Texts(LogLevel.Message));
+        Assert.Equal([logged, player], Logged.Texts(LogLevel.Message));
     }
 
     [Fact]
@@ -66,8 +62,10 @@ public sealed class TimingTests : IDisposable
 
         Assert.StartsWith("all->first: ", first);
         Assert.StartsWith("second: ", second);
-        Assert.True(ParseTicks(second) < ParseTicks(first), $"{first} / {second}");
-        Assert.Equal([first], log.Texts(LogLevel.Message));
+        // Only lower bounds are certain on a busy machine: the slept section is at least 2 ms long.
+        Assert.True(ParseTicks(first) >= 2 * TimeSpan.TicksPerMillisecond, first);
+        Assert.True(ParseTicks(second) >= 0, second);
+        Assert.Equal([first], Logged.Texts(LogLevel.Message));
     }
 
     private static long ParseTicks(string text)

@@ -122,11 +122,13 @@ public sealed class ShippedFileTests : EngineTest
     public void Textures_and_bytes_are_written_into_the_data_folder()
     {
         Shipped(Path.Combine(Application.DataPath, "libcore-out"));
+        Shipped(Path.Combine(FileSaveUtils.OutsideOfAssetsFolder, "libcore-beside"));
         var texture = new Texture2D(2, 2);
         texture.SetPixel(1, 0, Color.Red);
         texture.Apply();
 
         FileSaveUtils.SaveTextureToAssetsFolder("libcore-out", "tex", ".png", texture);
+        FileSaveUtils.SaveTextureOutsideAssetsFolder("libcore-beside", "tex", ".png", texture);
         FileSaveUtils.SaveToAssetsFolder("libcore-out", "raw", ".bin", [1, 2, 3]);
         FileSaveUtils.SaveBytesToAssetsByRelativePath("libcore-out", "story", "in data");
         FileSaveUtils.SaveBytesToResources("libcore-out", "inside", "res", "in resources");
@@ -134,6 +136,7 @@ public sealed class ShippedFileTests : EngineTest
         var reloaded = new Texture2D(1, 1);
         Assert.True(reloaded.LoadImage(File.ReadAllBytes(Path.Combine(Application.DataPath, "libcore-out", "tex.png"))));
         Assert.Equal(Color.Red, reloaded.GetPixel(1, 0));
+        Assert.Equal(texture.EncodeToPNG(), File.ReadAllBytes(Path.Combine(FileSaveUtils.OutsideOfAssetsFolder, "libcore-beside", "tex.png")));
         Assert.Equal([1, 2, 3], File.ReadAllBytes(Path.Combine(Application.DataPath, "libcore-out", "raw.bin")));
         Assert.Equal("in data", FileLoadUtils.Load(Path.Combine(Application.DataPath, "libcore-out", "story.bytes")));
         Assert.Equal("in resources", FileLoadUtils.Load(Path.Combine(Application.DataPath, "libcore-out", "Resources", "inside", "res.bytes")));

@@ -127,6 +127,33 @@ public sealed class ContactTests : EngineTest
         StepAndExpect("ball.TriggerEnter(body)", "body.TriggerEnter(ball)");
     }
 
+    [Theory]
+    [InlineData("straight through", "ball.TriggerEnter(body)|body.TriggerEnter(ball)|ball.TriggerExit(body)|body.TriggerExit(ball)")]
+    [InlineData("beside it", "")]
+    [InlineData("while inactive", "")]
+    public void AColliderThatCrossesATriggerBetweenTwoFramesEntersAndLeavesIt(string how, string expected)
+    {
+        LoadBallAndBrick();
+        brick.Transform.LocalPosition = new Vector3(-3, 0, how == "beside it" ? 1.2f : 0);
+        Host.Step();
+        journal.Clear();
+
+        if (how == "while inactive")
+        {
+            brick.SetActive(false);
+            Host.Step();
+            brick.Transform.LocalPosition = new Vector3(3, 0, 0);
+            brick.SetActive(true);
+        }
+        else
+        {
+            brick.Transform.LocalPosition = new Vector3(3, 0, brick.Transform.LocalPosition.Z);
+        }
+
+        StepAndExpect(expected.Length == 0 ? [] : expected.Split('|'));
+        StepAndExpect();
+    }
+
     [Fact]
     public void FacesThatOnlyTouchDoNotOverlap()
     {

@@ -1,0 +1,48 @@
+namespace Game.Board;
+
+using System.Collections;
+using System.Numerics;
+using Game.Flow;
+using Game.Shell;
+using Platform;
+
+/// <summary>Travels back and forth between two points for ever and blows up every brick it meets.</summary>
+public sealed class MovingObstacle : Behaviour
+{
+    public const string MovementSequence = "Movement";
+    public const float GameoverDelay = 2f;
+
+    public Vector3 pointA;
+    public Vector3 pointB;
+    public float time = 4f;
+    public AnimationCurve animationCurve = AnimationCurve.EaseInOut(0, 0, 1, 1);
+
+    protected override void OnEnable() => StartSequence(MovementSequence, Movement());
+
+    private IEnumerator Movement()
+    {
+        while (true)
+        {
+            Transform.DoLocalMove(pointB, time).SetEase(animationCurve);
+            yield return new WaitForSeconds(time);
+            Transform.DoLocalMove(pointA, time).SetEase(animationCurve);
+            yield return new WaitForSeconds(time);
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (Ball.BrickOf(other) is not { } brick)
+        {
+            return;
+        }
+
+        // Where it stands: a slide cut short must not finish, nor wobble afterwards.
+        brick.Transform.DoKill();
+        other.SceneObject.SetActive(false);
+        brick.selectedBox?.SceneObject.SetActive(false);
+        brick.blastParticle?.SetActive(true);
+        Camera.Main?.Transform.DoShakePosition(1f, 0.5f, 10, 90f, false, true);
+        Utils.InvokeDelayedAction(GameoverDelay, () => GameplayScreen.ins?.Gameover());
+    }
+}

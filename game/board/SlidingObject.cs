@@ -1,0 +1,8 @@
+namespace Game.Board;
+
+using Platform;
+
+/// <summary>Marks an object that slides on the board; it carries no behaviour of its own.</summary>
+public sealed class SlidingObject : Behaviour
+{
+}

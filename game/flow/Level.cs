@@ -1,0 +1,103 @@
+namespace Game.Flow;
+
+using System.Collections;
+using System.Globalization;
+using Game.Board;
+using Game.Shell;
+using Platform;
+
+/// <summary>
+/// One level of the main scene. Activating it builds its board; its opening sequence shrinks the
+/// bricks, sets the zoom and the level's limits, and grows the bricks back one by one.
+/// </summary>
+public sealed class Level : Behaviour
+{
+    public const string SetLevelSequenceName = "SetLevelSequence";
+    public const float CountDownWait = 3f;
+    public const float NoticeDelay = 1.5f;
+    public const float FirstBrickWait = 0.25f;
+    public const float BrickInterval = 0.02f;
+
+    /// <summary>A notice announcing a new kind of board element, shown during the opening.</summary>
+    public SceneObject? newElementUnlocked;
+
+    public float camZoomVal = 3f;
+    public int bombCount;
+
+    /// <summary>Time limit in seconds; 0 for none.</summary>
+    public int levelCompleteTime;
+
+    /// <summary>Move limit; 0 for none.</summary>
+    public int levelCompleteSteps;
+
+    public void SetLevel()
+    {
+        SceneObject.SetActive(true);
+        StartSequence(SetLevelSequenceName, SetLevelSequence());
+    }
+
+    private IEnumerator SetLevelSequence()
+    {
+        var bricks = FindObjectsOfType<Brick>();
+        foreach (var brick in bricks)
+        {
+            brick.ScaleDown();
+        }
+
+        if (Camera.Main is { } camera)
+        {
+            camera.OrthographicSize = camZoomVal;
+        }
+
+        if (bombCount >= 1)
+        {
+            ShowBombs();
+        }
+
+        var screen = GameplayScreen.ins;
+        if (levelCompleteSteps >= 1 && screen?.levelCompleteSteps is { } steps)
+        {
+            steps.Transform.Parent?.SceneObject.SetActive(true);
+            steps.Value = levelCompleteSteps.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (levelCompleteTime >= 1 && screen is not null)
+        {
+            screen.StartSequence(GameplayScreen.LevelTimerSequence, screen.LevelTimer(levelCompleteTime));
+            yield return new WaitForSeconds(CountDownWait);
+        }
+
+        if (newElementUnlocked is { } notice)
+        {
+            Utils.InvokeDelayedAction(NoticeDelay, () => notice.SetActive(true));
+        }
+
+        yield return new WaitForSeconds(FirstBrickWait);
+        foreach (var brick in bricks)
+        {
+            yield return new WaitForSeconds(BrickInterval);
+            brick.ScaleUp();
+        }
+    }
+
+    private void ShowBombs()
+    {
+        var panel = LevelUtils.ins?.bombPanel;
+        if (panel is null || panel.ChildCount < 3)
+        {
+            Log.Error($"level '{Name}' grants {bombCount} bombs, but the bomb panel is missing or lacks its three parts", this);
+            return;
+        }
+
+        var counter = panel.GetChild(2);
+        if (bombCount > counter.ChildCount)
+        {
+            Log.Error($"level '{Name}' grants {bombCount} bombs, but the bomb counter shows at most {counter.ChildCount}", this);
+            return;
+        }
+
+        panel.GetChild(0).SceneObject.SetActive(true);
+        panel.GetChild(1).SceneObject.SetActive(false);
+        counter.GetChild(bombCount - 1).SceneObject.SetActive(true);
+    }
+}

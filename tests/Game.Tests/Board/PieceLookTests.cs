@@ -1,0 +1,75 @@
+namespace Game.Tests.Board;
+
+using Game.Board;
+using Game.Content;
+using Platform;
+
+public sealed class PieceLookTests
+{
+    private static readonly BrickSlide.Colors[] AllColors = Enum.GetValues<BrickSlide.Colors>();
+
+    [Fact]
+    public void The_eight_colours_are_far_apart()
+    {
+        foreach (var a in AllColors)
+        {
+            foreach (var b in AllColors.Where(b => b > a))
+            {
+                var (x, y) = (BoardPalette.Of(a), BoardPalette.Of(b));
+                var distance = MathF.Sqrt(Sq(x.r - y.r) + Sq(x.g - y.g) + Sq(x.b - y.b));
+                Assert.True(distance > 0.2f, $"{a} and {b} are only {distance:0.00} apart");
+            }
+        }
+    }
+
+    [Fact]
+    public void Every_colour_carries_a_symbol_of_its_own_on_its_bricks()
+    {
+        var masks = AllColors.ToDictionary(c => c, c => SymbolMask(FacePainter.BrickFace(c, Brick.Directions.None, hole: false)));
+
+        Assert.Equal(AllColors.Length, AllColors.Select(BoardPalette.SymbolOf).Distinct().Count());
+        foreach (var a in AllColors)
+        {
+            Assert.True(masks[a].Count(m => m) > 200, $"the {a} symbol covers almost nothing");
+            foreach (var b in AllColors.Where(b => b > a))
+            {
+                var differing = masks[a].Zip(masks[b]).Count(p => p.First != p.Second);
+                Assert.True(differing > 150, $"the symbols of {a} and {b} differ in only {differing} pixels");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(Brick.Directions.Horizontal, true, false)]
+    [InlineData(Brick.Directions.Vertical, false, true)]
+    [InlineData(Brick.Directions.Both, true, true)]
+    [InlineData(Brick.Directions.None, false, false)]
+    public void A_brick_face_shows_arrows_for_its_axes_only(Brick.Directions direction, bool horizontal, bool vertical)
+    {
+        var face = FacePainter.BrickFace(BrickSlide.Colors.Blue, direction, hole: false);
+        var plain = FacePainter.BrickFace(BrickSlide.Colors.Blue, Brick.Directions.None, hole: false);
+        var edge = FacePainter.Size * 6 / 100;
+        var middle = FacePainter.Size / 2;
+
+        Assert.Equal(horizontal, face.GetPixel(edge + 4, middle) != plain.GetPixel(edge + 4, middle));
+        Assert.Equal(horizontal, face.GetPixel(FacePainter.Size - edge - 5, middle) != plain.GetPixel(FacePainter.Size - edge - 5, middle));
+        Assert.Equal(vertical, face.GetPixel(middle, edge + 4) != plain.GetPixel(middle, edge + 4));
+        Assert.Equal(vertical, face.GetPixel(middle, FacePainter.Size - edge - 5) != plain.GetPixel(middle, FacePainter.Size - edge - 5));
+    }
+
+    [Fact]
+    public void A_hole_brick_has_a_dark_well_in_its_middle()
+    {
+        var hole = FacePainter.BrickFace(BrickSlide.Colors.Yellow, Brick.Directions.Both, hole: true);
+        var middle = FacePainter.Size / 2;
+        var ring = hole.GetPixel(middle, middle + (FacePainter.Size * 2 / 10));
+
+        Assert.True(ring.r + ring.g + ring.b < 0.6f, $"the well reads {ring}");
+    }
+
+    // Pixels painted in the light symbol colour, wherever the symbol of the colour puts them.
+    private static bool[] SymbolMask(Texture2D face) =>
+        face.GetPixels().Select(p => p.r > 0.9f && p.g > 0.9f && p.b > 0.85f).ToArray();
+
+    private static float Sq(float v) => v * v;
+}
