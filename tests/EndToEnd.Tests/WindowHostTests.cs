@@ -206,6 +206,23 @@ public sealed class WindowHostTests : IClassFixture<WindowHostTests.Session>
         AssertNear(Red, shot.GetPixel(270 + 250, 480));
     }
 
+    [WindowFact]
+    public void SoundsPlayOnTheDeviceAndAreFreedWhenStoppedOrTheirClipIsDestroyed()
+    {
+        var output = Assert.IsType<AudioOutput>(session.Host.Engine.AudioOutput);
+        Assert.True(output.IsReady, "the test's null sound device did not open");
+        AudioScript? script = null;
+        Run(() =>
+        {
+            Camera(Red);
+            script = new SceneObject("Speaker").AddComponent<AudioScript>();
+            script.Output = output;
+        });
+
+        Assert.Equal((1, 2), (script!.AfterPlay.Voices, script.AfterPlay.Sounds));
+        Assert.Equal((0, 0, 1), script.AfterStop);
+    }
+
     private void Run(Action build) => session.Run(build);
 
     /// <summary>
@@ -228,10 +245,16 @@ public sealed class WindowHostTests : IClassFixture<WindowHostTests.Session>
 
             Set("BRICKSLIDE_HOME", home);
             Set("LIBGL_ALWAYS_SOFTWARE", "1");
+
+            // A sound device that exists everywhere and plays nothing: ALSA's null device, found
+            // through a configuration in a home of our own, once the sound server is ruled out.
+            File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\n");
+            Set("HOME", home);
+            Set("PULSE_SERVER", "unix:" + Path.Combine(home, "no-sound-server"));
             Log.WriteToStandardError = false;
         }
 
-        public DesktopHost Host => host ??= new DesktopHost(new DesktopOptions { Frames = FramesPerScene, ContentFolder = Path.Combine(AppRun.AppFolder, "content") });
+        public DesktopHost Host => host ??= Open();
 
         /// <summary>Builds a scene and runs it in the window at its default size.</summary>
         public void Run(Action build)
@@ -245,24 +268,99 @@ public sealed class WindowHostTests : IClassFixture<WindowHostTests.Session>
         public void Dispose()
         {
             host?.Dispose();
+            Restore();
+            Directory.Delete(home, recursive: true);
+        }
+
+        private DesktopHost Open()
+        {
+            var opened = new DesktopHost(new DesktopOptions { Frames = FramesPerScene, ContentFolder = Path.Combine(AppRun.AppFolder, "content") });
+
+            // The sound device has read its configuration; the rest of the process gets its own home back.
+            Restore("HOME", "PULSE_SERVER");
+            return opened;
+        }
+
+        private void Restore(params string[] only)
+        {
             foreach (var (name, value) in saved)
             {
-                Environment.SetEnvironmentVariable(name, value);
-                _ = NativeSetEnv(name, value ?? string.Empty, 1);
+                if (only.Length == 0 || only.Contains(name))
+                {
+                    Environment.SetEnvironmentVariable(name, value);
+                    if (value is null)
+                    {
+                        _ = NativeUnsetEnv(name);
+                    }
+                    else
+                    {
+                        _ = NativeSetEnv(name, value, 1);
+                    }
+                }
             }
-
-            Directory.Delete(home, recursive: true);
         }
 
         // The window library reads the process environment natively, which .NET's own setter leaves alone.
         [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "setenv")]
         private static extern int NativeSetEnv(string name, string value, int overwrite);
 
+        [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "unsetenv")]
+        private static extern int NativeUnsetEnv(string name);
+
         private void Set(string name, string value)
         {
             saved.TryAdd(name, Environment.GetEnvironmentVariable(name));
             Environment.SetEnvironmentVariable(name, value);
             _ = NativeSetEnv(name, value, 1);
+        }
+    }
+
+    /// <summary>Plays a looping tone and a blip, then stops the tone and destroys the blip, noting the output's voices, one-shots and sounds.</summary>
+    private sealed class AudioScript : SceneFrames
+    {
+        private AudioSource? source;
+        private AudioClip? blip;
+
+        public AudioOutput? Output { get; set; }
+
+        public (int Voices, int Shots, int Sounds) AfterPlay { get; private set; }
+
+        public (int Voices, int Shots, int Sounds) AfterStop { get; private set; }
+
+        protected override void Update()
+        {
+            var counts = (Output!.VoiceCount, Output.OneShotCount, Output.SoundCount);
+            switch (Frame)
+            {
+                case 1:
+                    source = SceneObject.AddComponent<AudioSource>();
+                    source.Clip = Tone("tone", 440, 0.5f);
+                    source.Loop = true;
+                    source.Play();
+                    blip = Tone("blip", 880, 0.05f);
+                    source.PlayOneShot(blip);
+                    break;
+                case 2:
+                    AfterPlay = counts;
+                    source!.Stop();
+                    DestroyImmediate(blip!);
+                    break;
+                case 3:
+                    AfterStop = counts;
+                    break;
+            }
+        }
+
+        private static AudioClip Tone(string name, float hertz, float seconds)
+        {
+            const int rate = 22050;
+            var samples = new float[(int)(rate * seconds)];
+            for (var i = 0; i < samples.Length; i++)
+            {
+                samples[i] = 0.2f * MathF.Sin(2 * MathF.PI * hertz * i / rate);
+            }
+
+            return AudioClip.Create(name, samples, 1, rate);
         }
     }
 
