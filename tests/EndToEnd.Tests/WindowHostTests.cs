@@ -223,6 +223,44 @@ public sealed class WindowHostTests : IClassFixture<WindowHostTests.Session>
         Assert.Equal((0, 0, 1), script.AfterStop);
     }
 
+    [WindowFact]
+    public void OverlayLabelsAreDrawnWhereAskedAndAreInTheEndOfFrameRead()
+    {
+        Probe? probe = null;
+        Run(() =>
+        {
+            Camera(Red);
+            new SceneObject("Label").AddComponent<OverlayLabel>();
+            probe = new SceneObject("Probe").AddComponent<Probe>();
+        });
+
+        // The label's rectangle is 20..380 x 20..120 from the top-left, i.e. rows 840..940 from the bottom.
+        var shot = probe!.AtEndOfFrame!;
+        var inside = 0;
+        var outside = 0;
+        for (var y = 700; y < 960; y++)
+        {
+            for (var x = 0; x < 540; x++)
+            {
+                var c = shot.GetPixel(x, y);
+                if (c.g > 0.8f && c.r < 0.3f)
+                {
+                    if (x is >= 20 and < 380 && y is >= 840 and < 940)
+                    {
+                        inside++;
+                    }
+                    else
+                    {
+                        outside++;
+                    }
+                }
+            }
+        }
+
+        Assert.True(inside > 800, $"{inside} label pixels");
+        Assert.Equal(0, outside);
+    }
+
     private void Run(Action build) => session.Run(build);
 
     /// <summary>
@@ -362,6 +400,14 @@ public sealed class WindowHostTests : IClassFixture<WindowHostTests.Session>
 
             return AudioClip.Create(name, samples, 1, rate);
         }
+    }
+
+    /// <summary>A big green overlay label near the top-left corner.</summary>
+    private sealed class OverlayLabel : Behaviour
+    {
+        private readonly GuiStyle style = new() { FontSize = 64, Bold = true, TextColor = new Color(0.1f, 0.95f, 0.2f) };
+
+        protected override void OnGUI() => Gui.Label(new Rect(20, 20, 360, 100), "Ready 42", style);
     }
 
     /// <summary>A behaviour that counts the frames of its own scene, from 1.</summary>
