@@ -76,6 +76,9 @@ public static class Time
     /// <summary>Real seconds since the application started, unaffected by the time scale.</summary>
     public static float RealTimeSinceStartup => (float)State.RealTimeExact;
 
+    /// <summary>The same in double precision, for long sessions and fine differences.</summary>
+    public static double RealTimeSinceStartupAsDouble => State.RealTimeExact;
+
     /// <summary>Game seconds since the current scene was loaded.</summary>
     public static float TimeSinceSceneLoad => (float)(State.GameTimeExact - State.SceneLoadedAt);
 

@@ -38,6 +38,12 @@ public sealed class InputState
     /// <summary>Movement of the pointer since the previous frame, in pixels.</summary>
     public Vector2 MouseDelta { get; private set; }
 
+    /// <summary>Some key or mouse button is held this frame.</summary>
+    public bool AnyKey { get; private set; }
+
+    /// <summary>Some key or mouse button went down this frame.</summary>
+    public bool AnyKeyDown { get; private set; }
+
     /// <summary>Host side: a key went down or up.</summary>
     public void SetKey(KeyCode key, bool down)
     {
@@ -106,6 +112,8 @@ public sealed class InputState
     /// </summary>
     internal void Poll()
     {
+        var anyHeld = false;
+        var anyDown = false;
         Array.Copy(keys, previousKeys, KeySlots);
         for (var i = 0; i < KeySlots; i++)
         {
@@ -114,6 +122,8 @@ public sealed class InputState
             keys[i] = rawKeys[i] || (pressedThisFrame[i] && !previousKeys[i] && releasedThisFrame[i]);
             pressCount[i] = 0;
             releaseCount[i] = 0;
+            anyHeld |= keys[i];
+            anyDown |= pressedThisFrame[i];
         }
 
         Array.Copy(buttons, previousButtons, Buttons);
@@ -124,7 +134,12 @@ public sealed class InputState
             buttons[i] = rawButtons[i];
             buttonPressCount[i] = 0;
             buttonReleaseCount[i] = 0;
+            anyHeld |= buttons[i];
+            anyDown |= buttonPressedThisFrame[i];
         }
+
+        AnyKey = anyHeld;
+        AnyKeyDown = anyDown;
 
         previousMouse = MousePosition;
         MousePosition = rawMouse;
@@ -140,6 +155,12 @@ public static class Input
     private static InputState State => Engine.Current.Input;
 
     public static Vector2 MousePosition => State.MousePosition;
+
+    /// <summary>Some key or mouse button is held this frame.</summary>
+    public static bool AnyKey => State.AnyKey;
+
+    /// <summary>Some key or mouse button went down this frame.</summary>
+    public static bool AnyKeyDown => State.AnyKeyDown;
 
     public static bool GetKey(KeyCode key) => State.GetKey(key);
 

@@ -124,7 +124,26 @@ public class Transform : Component
         Rotation = rotation;
     }
 
-    public void Translate(Vector3 delta) => Position += delta;
+    /// <summary>Moves by <paramref name="delta"/> along this transform's own axes, or along the world's.</summary>
+    public void Translate(Vector3 delta, Space relativeTo = Space.Self) =>
+        Position += relativeTo == Space.Self ? Vector3.Transform(delta, Rotation) : delta;
+
+    /// <summary>
+    /// Turns so that forward (+z) points at <paramref name="worldPosition"/>, with up leaning to
+    /// <paramref name="worldUp"/>. A target at this transform's own position leaves the rotation as it is.
+    /// </summary>
+    public void LookAt(Vector3 worldPosition, Vector3 worldUp)
+    {
+        var forward = worldPosition - Position;
+        if (forward.LengthSquared() >= 1e-12f)
+        {
+            Rotation = EngineMath.LookRotation(forward, worldUp);
+        }
+    }
+
+    public void LookAt(Vector3 worldPosition) => LookAt(worldPosition, Vector3.UnitY);
+
+    public void LookAt(Transform target) => LookAt(target.Position, Vector3.UnitY);
 
     public Transform GetChild(int index)
     {

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Platform.UI;
 
 /// <summary>
@@ -6,7 +8,9 @@ namespace Platform.UI;
 /// </summary>
 public abstract class Graphic : Behaviour, IAlphaTarget
 {
+    private static Material? defaultMaterial;
     private Color color = Color.White;
+    private Material? material;
 
     public Color Color
     {
@@ -26,6 +30,25 @@ public abstract class Graphic : Behaviour, IAlphaTarget
     /// darkens while pressed), kept apart from <see cref="Color"/> so fades and tints do not fight.
     /// </summary>
     public Color Tint { get; set; } = Color.White;
+
+    /// <summary>The material every graphic without one of its own is drawn with, shared by all of them.</summary>
+    public static Material DefaultGraphicMaterial =>
+        defaultMaterial is { IsDestroyed: false } m ? m : defaultMaterial = new Material("UI/Default") { Name = "Default UI Material" };
+
+    /// <summary>
+    /// The material this element is drawn with: its own once one is set, else the shared default.
+    /// Setting null (or destroying the own one) returns to the default. The default is shared, so
+    /// a caller that means to change values gives the element a copy first.
+    /// </summary>
+    [AllowNull]
+    public Material Material
+    {
+        get => material is { IsDestroyed: false } own ? own : DefaultGraphicMaterial;
+        set => material = value;
+    }
+
+    /// <summary>Whether a material of its own has been set (and is still alive).</summary>
+    public bool HasOwnMaterial => material is { IsDestroyed: false };
 
     /// <summary>Whether the event system considers this element when it looks for what is under the pointer.</summary>
     public bool RaycastTarget { get; set; } = true;
