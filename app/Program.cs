@@ -73,14 +73,22 @@ public static class Program
             return 1;
         }
 
+        string? problem;
         using (host)
         {
             host.Run(first);
+            problem = host.ScreenshotProblem;
         }
 
         if (command.Timing)
         {
             Console.WriteLine(timer.Report());
+        }
+
+        if (problem is not null)
+        {
+            Console.Error.WriteLine($"BrickSlide: {problem}");
+            return 1;
         }
 
         return 0;

@@ -37,43 +37,45 @@ public static class DemoInterface
     public static void Build()
     {
         var canvasObject = SceneObject.CreateUI("Canvas");
-        canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<Canvas>().MatchWidthOrHeight = 0.5f;
+        var top = new Vector2(0.5f, 1);
+        var bottom = new Vector2(0.5f, 0);
 
-        var title = Element<Text>("Title", canvasObject, TitleRect);
+        var title = Element<Text>("Title", canvasObject, TitleRect, top);
         title.Value = Title;
         title.FontSize = 96;
         title.Bold = true;
         title.Alignment = TextAnchor.MiddleCenter;
         title.Color = TitleColor;
 
-        var panel = Element<Image>("Panel", canvasObject, PanelRect);
+        var panel = Element<Image>("Panel", canvasObject, PanelRect, bottom);
         panel.Color = PanelColor;
         panel.CornerRadius = 36;
 
-        var moves = Element<Text>("Moves", canvasObject, new Rect(150, 80 + 120, 780, 70));
+        var moves = Element<Text>("Moves", canvasObject, new Rect(150, 80 + 120, 780, 70), bottom);
         moves.Value = "Moves 13 / 20";
         moves.FontSize = 48;
         moves.Alignment = TextAnchor.MiddleLeft;
         moves.Color = TitleColor;
 
-        var track = Element<Image>("Track", canvasObject, BarRect);
+        var track = Element<Image>("Track", canvasObject, BarRect, bottom);
         track.Color = TrackColor;
         track.CornerRadius = 28;
 
-        var bar = Element<Image>("Bar", canvasObject, BarRect);
+        var bar = Element<Image>("Bar", canvasObject, BarRect, bottom);
         bar.Color = BarColor;
         bar.CornerRadius = 28;
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = BarFill;
 
-        var timer = Element<Image>("Timer", canvasObject, TimerRect);
+        var timer = Element<Image>("Timer", canvasObject, TimerRect, Vector2.One);
         timer.Color = TimerColor;
         timer.Type = ImageType.Filled;
         timer.FillMethod = FillMethod.Radial360;
         timer.FillAmount = TimerFill;
 
-        var tile = Element<Image>("Tile", canvasObject, TileRect);
+        var tile = Element<Image>("Tile", canvasObject, TileRect, Vector2.UnitY);
         tile.Texture = Checker();
     }
 
@@ -86,11 +88,17 @@ public static class DemoInterface
         return texture;
     }
 
-    private static T Element<T>(string name, SceneObject canvas, Rect rect)
+    /// <summary>
+    /// An element at <paramref name="rect"/> of the reference layout, held to the canvas corner or
+    /// edge given by <paramref name="anchor"/> (0..1 each way), so it keeps its place by that
+    /// edge when the window's shape differs from the reference.
+    /// </summary>
+    private static T Element<T>(string name, SceneObject canvas, Rect rect, Vector2 anchor)
         where T : Component, new()
     {
         var so = SceneObject.CreateUI(name, canvas.Transform);
-        so.RectTransform!.SetLayout(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(rect.width, rect.height), new Vector2(rect.x, rect.y));
+        var reference = new Vector2(1080, 1920);
+        so.RectTransform!.SetLayout(anchor, anchor, Vector2.Zero, new Vector2(rect.width, rect.height), new Vector2(rect.x, rect.y) - (anchor * reference));
         return so.AddComponent<T>();
     }
 }

@@ -7,8 +7,8 @@ namespace Bench.UiKit;
 
 /// <summary>
 /// LZF of the string compressor on 1 MB of UTF-16 text, beside LZ4 (K4os, fast level) on the same
-/// bytes. The plain forms allocate only their exact-size result; the "Into" forms write into
-/// buffers made once, as LZ4 does here.
+/// bytes. The plain forms allocate their exact-size result (LZ4's pickler likewise); the "Into"
+/// forms write into buffers made once.
 /// </summary>
 [MemoryDiagnoser]
 public class LzfBenchmark
@@ -30,6 +30,7 @@ public class LzfBenchmark
     private byte[] lzfBuffer = [];
     private byte[] lz4Buffer = [];
     private byte[] plainBuffer = [];
+    private byte[] lz4Pickled = [];
 
     [GlobalSetup]
     public void Setup()
@@ -49,6 +50,7 @@ public class LzfBenchmark
         lz4Buffer = new byte[LZ4Codec.MaximumOutputSize(text.Length)];
         var lz4Length = LZ4Codec.Encode(text, lz4Buffer, LZ4Level.L00_FAST);
         lz4 = lz4Buffer[..lz4Length];
+        lz4Pickled = LZ4Pickler.Pickle(text);
         Console.WriteLine($"// text {text.Length} B, LZF {lzf.Length} B, LZ4 {lz4.Length} B");
     }
 
@@ -63,6 +65,13 @@ public class LzfBenchmark
 
     [Benchmark]
     public int LzfDecompressInto() => StringCompressor.lzf_decompress(lzf, ref plainBuffer);
+
+    /// <summary>LZ4's own allocating form: the result array plus a small header of its own.</summary>
+    [Benchmark]
+    public byte[] Lz4Pickle() => LZ4Pickler.Pickle(text);
+
+    [Benchmark]
+    public byte[] Lz4Unpickle() => LZ4Pickler.Unpickle(lz4Pickled);
 
     [Benchmark]
     public int Lz4CompressInto() => LZ4Codec.Encode(text, lz4Buffer, LZ4Level.L00_FAST);

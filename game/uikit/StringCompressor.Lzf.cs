@@ -66,17 +66,24 @@ public static partial class StringCompressor
                     }
 
                     var len = MatchLength(ref src, (int)reference, ip, Math.Min(n - ip - 2, maxRef));
+                    if (lit > 0)
+                    {
+                        Unsafe.Add(ref dst, op) = (byte)(lit - 1);
+                        op += lit + 1;
+                        lit = 0;
+                    }
 
-                    // The control byte of pending literals, or, without any, a byte the reference overwrites.
-                    Unsafe.Add(ref dst, op) = (byte)(lit - 1);
-                    op += lit > 0 ? lit + 1 : 0;
-                    lit = 0;
-
-                    // Length codes from 7 on take an extension byte; a shorter one's is overwritten by the offset.
                     var code = len - 2;
-                    Unsafe.Add(ref dst, op) = (byte)((off >> 8) + (Math.Min(code, 7) << 5));
-                    Unsafe.Add(ref dst, op + 1) = (byte)(code - 7);
-                    op += code >= 7 ? 2 : 1;
+                    if (code < 7)
+                    {
+                        Unsafe.Add(ref dst, op++) = (byte)((off >> 8) + (code << 5));
+                    }
+                    else
+                    {
+                        Unsafe.Add(ref dst, op++) = (byte)((off >> 8) + 224);
+                        Unsafe.Add(ref dst, op++) = (byte)(code - 7);
+                    }
+
                     Unsafe.Add(ref dst, op++) = (byte)off;
 
                     var p = ip + len - 2;

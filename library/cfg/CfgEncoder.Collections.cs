@@ -24,7 +24,7 @@ public sealed partial class CfgEncoder
             return this;
         }
 
-        var body = new CfgEncoder().Add("len", arr.Length);
+        var body = RentBody().Add("len", arr.Length);
         foreach (var v in arr)
         {
             body.Add(ListElementTag, v);
@@ -55,7 +55,7 @@ public sealed partial class CfgEncoder
             return this;
         }
 
-        var body = new CfgEncoder();
+        var body = RentBody();
         foreach (var v in list)
         {
             addElement(body, v);

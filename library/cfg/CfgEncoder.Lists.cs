@@ -14,7 +14,7 @@ public sealed partial class CfgEncoder
         }
 
         var types = KnownClasses<T>.Types;
-        var body = new CfgEncoder();
+        var body = RentBody();
         foreach (var v in lst)
         {
             CfgListWriter.AddElement(body, v, types);
@@ -53,7 +53,7 @@ public sealed partial class CfgEncoder
     public CfgEncoder Add<T>(string tag, List<T>? lst, ListMetaData? ld)
         where T : ICfg?
     {
-        var elements = new CfgEncoder();
+        var elements = RentBody();
         if (lst is not null)
         {
             var types = KnownClasses<T>.Types;
@@ -79,7 +79,7 @@ public sealed partial class CfgEncoder
             }
         }
 
-        return Add(tag, new CfgEncoder().Add(ListMetaTag, ld).Add(ListTag, elements));
+        return Add(tag, RentBody().Add(ListMetaTag, ld).Add(ListTag, elements));
     }
 
     public CfgEncoder Add_Abstract<T>(string tag, List<T>? lst)
@@ -90,7 +90,7 @@ public sealed partial class CfgEncoder
             return this;
         }
 
-        var body = new CfgEncoder();
+        var body = RentBody();
         foreach (var v in lst)
         {
             CfgListWriter.AddTagged(body, v);
@@ -102,7 +102,7 @@ public sealed partial class CfgEncoder
     public CfgEncoder Add_Abstract<T>(string tag, List<T>? val, ListMetaData? ld)
         where T : IGotClassTag?
     {
-        var elements = new CfgEncoder();
+        var elements = RentBody();
         if (val is not null)
         {
             for (var i = 0; i < val.Count; i++)
@@ -118,7 +118,7 @@ public sealed partial class CfgEncoder
             }
         }
 
-        return Add(tag, new CfgEncoder().Add(ListMetaTag, ld).Add(ListTag, elements));
+        return Add(tag, RentBody().Add(ListMetaTag, ld).Add(ListTag, elements));
     }
 
     /// <summary>The class tags already say what each element is; <paramref name="tts"/> is not needed to write.</summary>
@@ -146,7 +146,7 @@ public sealed partial class CfgEncoder
             return this;
         }
 
-        var body = new CfgEncoder();
+        var body = RentBody();
         foreach (var inner in lst)
         {
             body.Add_IfNotEmpty(ListElementTag, inner);

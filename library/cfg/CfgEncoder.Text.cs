@@ -25,7 +25,42 @@ public sealed partial class CfgEncoder
     private string? _source;
     private int _offset;
 
+    private const int MaxPooledBodies = 4096;
+
+    [ThreadStatic]
+    private static Stack<CfgEncoder>? _bodies;
+
+    // Set on the encoders the writers make for list and wrapper bodies, which never leave the
+    // library: once their text is in the outer string they are reused for the next body.
+    private bool _recyclable;
+
     private readonly record struct Link(int At, int Length, CfgEncoder Body);
+
+    private static CfgEncoder RentBody()
+    {
+        var body = _bodies is { Count: > 0 } pool ? pool.Pop() : new CfgEncoder();
+        body._recyclable = true;
+        return body;
+    }
+
+    private void Recycle()
+    {
+        _chars = null;
+        _count = 0;
+        _length = 0;
+        _links = null;
+        _linkCount = 0;
+        _text = null;
+        _source = null;
+        _offset = 0;
+        _toUnlock = null;
+        _recyclable = false;
+        _bodies ??= new Stack<CfgEncoder>();
+        if (_bodies.Count < MaxPooledBodies)
+        {
+            _bodies.Push(this);
+        }
+    }
 
     private void AppendNested(string tag, CfgEncoder body)
     {
@@ -56,26 +91,32 @@ public sealed partial class CfgEncoder
 
     internal void AppendEntry(string tag, scoped ReadOnlySpan<char> data)
     {
-        AppendHeader(tag, data.Length);
-        var need = data.Length + 1;
-        EnsureCapacity(need);
-        data.CopyTo(_chars.AsSpan(_count));
-        _count += data.Length;
-        _chars![_count++] = Splitter;
-        _length += need;
+        EnsureCapacity(tag.Length + data.Length + CfgNumberText.MaxLength + 3);
+        var span = _chars.AsSpan(_count);
+        var pos = WriteHeader(span, tag, data.Length);
+        data.CopyTo(span[pos..]);
+        pos += data.Length;
+        span[pos++] = Splitter;
+        _count += pos;
+        _length += pos;
     }
 
     private void AppendHeader(string tag, int dataLength)
     {
         EnsureCapacity(tag.Length + CfgNumberText.MaxLength + 2);
-        var span = _chars.AsSpan(_count);
+        var pos = WriteHeader(_chars.AsSpan(_count), tag, dataLength);
+        _count += pos;
+        _length += pos;
+    }
+
+    private static int WriteHeader(Span<char> span, string tag, int dataLength)
+    {
         tag.AsSpan().CopyTo(span);
         var pos = tag.Length;
         span[pos++] = Splitter;
-        pos += CfgNumberText.Format(dataLength, span[pos..]);
+        pos += CfgNumberText.FormatLength(dataLength, span[pos..]);
         span[pos++] = Splitter;
-        _count += pos;
-        _length += pos;
+        return pos;
     }
 
     private void Append(char c)
@@ -208,6 +249,10 @@ public sealed partial class CfgEncoder
         _count = 0;
         _source = text;
         _offset = offset;
+        if (_recyclable)
+        {
+            Recycle();
+        }
     }
 
     private int CopyOwn(int from, int count, Span<char> destination)

@@ -16,6 +16,8 @@ internal static class Background
     public static void Draw(Color clear, int width, int height)
     {
         var (top, bottom) = Gradient(clear);
+
+        // Clears stay inside the scissor the caller set (the game area, or a render texture).
         Raylib.ClearBackground(Colors.ToRaylib(bottom));
         Raylib.DrawRectangleGradientV(0, 0, width, height, Colors.ToRaylib(top), Colors.ToRaylib(bottom));
         Rlgl.DrawRenderBatchActive();

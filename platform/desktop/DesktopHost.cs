@@ -22,7 +22,8 @@ public sealed class DesktopHost : IDisposable
         window = new Window(Options);
         try
         {
-            Engine = new Engine(window.Width, window.Height);
+            var area = GameArea.For(window.Width, window.Height);
+            Engine = new Engine(area.Width, area.Height);
             Engine.MakeCurrent();
             Settings.Reload();
             renderer = new FrameRenderer(Options.ContentFolder);
@@ -44,9 +45,13 @@ public sealed class DesktopHost : IDisposable
 
     public int FrameCount => Engine.Time.FrameCount;
 
+    /// <summary>Why the screenshot asked for in the options was not written, or null (none asked, or written).</summary>
+    public string? ScreenshotProblem { get; private set; }
+
     /// <summary>Loads <paramref name="firstScene"/> and runs frames until the window closes, the game quits or the frame limit is reached.</summary>
     public void Run(string firstScene)
     {
+        ScreenshotProblem = Options.ScreenshotPath is null ? null : "the window closed before the last frame";
         Engine.LoadSceneNow(firstScene);
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
@@ -60,8 +65,10 @@ public sealed class DesktopHost : IDisposable
                 window.ToggleFullScreen();
             }
 
-            Engine.SetScreenSize(Math.Max(1, window.Width), Math.Max(1, window.Height));
-            input.Update(Engine.Input, Engine.ScreenHeight);
+            var area = GameArea.For(window.Width, window.Height);
+            Engine.SetScreenSize(area.Width, area.Height);
+            renderer.Area = area;
+            input.Update(Engine.Input, area);
 
             var now = clock.Elapsed.TotalSeconds;
             var delta = frames == 0 ? 1.0 / Math.Max(1, Engine.Time.TargetFrameRate) : now - last;
@@ -73,7 +80,8 @@ public sealed class DesktopHost : IDisposable
             renderer.DrawOverlay(Engine);
             audio.Update();
             frames++;
-            if (Options.ScreenshotPath is { } path && (frames == Options.Frames || Options.Frames <= 0 && (window.CloseRequested || Engine.QuitRequested)))
+            // The last frame: the frame limit, or the frame in which the game asked to quit.
+            if (Options.ScreenshotPath is { } path && (frames == Options.Frames || Engine.QuitRequested))
             {
                 SaveScreenshot(path);
             }
@@ -124,15 +132,17 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    private static void SaveScreenshot(string path)
+    private void SaveScreenshot(string path)
     {
         try
         {
             Screenshot.Save(path);
+            ScreenshotProblem = null;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            Log.Error($"screenshot not saved to '{path}': {ex.Message}");
+            ScreenshotProblem = $"screenshot not saved to '{path}': {ex.Message}";
+            Log.Error(ScreenshotProblem);
         }
     }
 }

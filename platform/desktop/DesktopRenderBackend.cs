@@ -31,13 +31,18 @@ internal sealed class DesktopRenderBackend : IRenderBackend
             renderer.KeepPresentedFrames = true;
             if (renderer.PresentedFrame is { } kept)
             {
-                return ReadTexture(kept.Texture, x, y, width, height);
+                var (keptX, keptY) = AreaOrigin(kept.Texture.Height);
+                return ReadTexture(kept.Texture, keptX + x, keptY + y, width, height);
             }
         }
 
-        var rgba = Screenshot.ReadPixels(out var screenWidth, out var screenHeight);
-        return Crop(rgba, screenWidth, screenHeight, topRowFirst: true, x, y, width, height);
+        var rgba = Screenshot.ReadPixels(out var windowWidth, out var windowHeight);
+        var (areaX, areaY) = AreaOrigin(windowHeight);
+        return Crop(rgba, windowWidth, windowHeight, topRowFirst: true, areaX + x, areaY + y, width, height);
     }
+
+    /// <summary>The game area's lower-left corner in a window-sized image whose rows count from the bottom.</summary>
+    private (int X, int Y) AreaOrigin(int windowHeight) => (renderer.Area.X, windowHeight - renderer.Area.Y - renderer.Area.Height);
 
     private static unsafe Color[] ReadTarget(RenderTexture source, int x, int y, int width, int height)
     {
@@ -64,7 +69,7 @@ internal sealed class DesktopRenderBackend : IRenderBackend
         }
     }
 
-    /// <summary>An area of RGBA bytes as engine colours, rows from the bottom.</summary>
+    /// <summary>An area of RGBA bytes as engine colours, rows from the bottom; x and y count from the source's lower-left corner.</summary>
     internal static Color[] Crop(byte[] rgba, int sourceWidth, int sourceHeight, bool topRowFirst, int x, int y, int width, int height)
     {
         var result = new Color[width * height];

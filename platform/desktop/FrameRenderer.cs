@@ -10,6 +10,7 @@ namespace Platform.Desktop;
 public sealed class FrameRenderer : IFrameRenderer, IDisposable
 {
     private static readonly Color DefaultBackground = new(0.19f, 0.3f, 0.47f, 1f);
+    private static readonly Raylib_cs.Color Bars = new(12, 12, 16, 255);
     private readonly LitShader shader;
     private readonly Renderer3D scene3D;
     private readonly MeshCache meshes = new();
@@ -34,10 +35,11 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
 
     public FontCache Fonts { get; }
 
+    /// <summary>Where in the window the game is drawn; the host sets it every frame.</summary>
+    public GameArea Area { get; set; } = new(0, 0, 1, 1);
+
     /// <summary>True once this frame's scene has been drawn into the back buffer.</summary>
     public bool FrameDrawn { get; private set; }
-
-    internal TextureCache Textures => textures;
 
     /// <summary>Keep a copy of each presented frame, for screen reads made before the next one is drawn.</summary>
     public bool KeepPresentedFrames { get; set; }
@@ -93,6 +95,8 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         }
 
         screenCameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        Raylib.ClearBackground(Bars);
+        EnterArea();
         if (screenCameras.Count == 0)
         {
             Background.Draw(DefaultBackground, engine.ScreenWidth, engine.ScreenHeight);
@@ -103,19 +107,27 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
             DrawCamera(screenCameras[i], engine.ScreenWidth, engine.ScreenHeight, first: i == 0);
         }
 
-        ui.DrawCanvases(engine.ScreenWidth, engine.ScreenHeight);
+        ui.DrawCanvases(engine.ScreenWidth, engine.ScreenHeight, Area);
+        LeaveArea();
         FrameDrawn = true;
     }
 
     /// <summary>The overlay labels of this frame's OnGUI pass; the host calls it after the frame.</summary>
-    public void DrawOverlay(Engine engine) => ui.DrawOverlay(engine.Overlay);
+    public void DrawOverlay(Engine engine)
+    {
+        EnterArea();
+        ui.DrawOverlay(engine.Overlay);
+        LeaveArea();
+    }
 
     /// <summary>One camera into its target texture, or onto the screen; for on-demand renders.</summary>
     public void RenderCamera(Camera camera)
     {
         if (camera.TargetTexture is null)
         {
-            DrawCamera(camera, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), first: true);
+            EnterArea();
+            DrawCamera(camera, Area.Width, Area.Height, first: true);
+            LeaveArea();
         }
         else
         {
@@ -137,6 +149,21 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         meshes.Dispose();
         textures.Dispose();
         Fonts.Dispose();
+    }
+
+    /// <summary>Drawing, and the clears of the cameras, stay inside the game area.</summary>
+    private void EnterArea()
+    {
+        var windowHeight = Raylib.GetRenderHeight();
+        Area.Apply(windowHeight);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(Area.X, windowHeight - Area.Y - Area.Height, Area.Width, Area.Height);
+    }
+
+    private static void LeaveArea()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
     }
 
     private void RenderToTexture(Camera camera)

@@ -21,7 +21,7 @@ internal interface IWindowInput
 
 /// <summary>
 /// Copies the window's keyboard and mouse into the engine's input once per frame. Window
-/// coordinates have their origin top-left; the engine's are bottom-left with y up.
+/// coordinates have their origin top-left; the engine's are bottom-left of the game area, y up.
 /// </summary>
 internal sealed class InputBridge
 {
@@ -30,9 +30,7 @@ internal sealed class InputBridge
 
     public InputBridge(IWindowInput? window = null) => this.window = window ?? new RaylibInput();
 
-    public static Vector2 WindowToScreen(Vector2 windowPoint, int screenHeight) => new(windowPoint.X, screenHeight - windowPoint.Y);
-
-    public void Update(InputState input, int screenHeight)
+    public void Update(InputState input, GameArea area)
     {
         // A key pressed and released between two polls is only in the queue; replaying the
         // press before reading the held state keeps such a quick tap.
@@ -49,7 +47,7 @@ internal sealed class InputBridge
             input.SetKey(code, window.IsKeyDown((int)raylibKey));
         }
 
-        input.SetMousePosition(WindowToScreen(window.MousePosition, screenHeight));
+        input.SetMousePosition(area.WindowToScreen(window.MousePosition));
         for (var button = 0; button < 3; button++)
         {
             if (window.WasButtonPressed(button))

@@ -24,6 +24,7 @@ internal sealed class UiRenderer
     private Camera? worldCamera;
     private int screenHeight;
     private int screenWidth;
+    private GameArea area;
 
     public UiRenderer(FontCache fonts, TextureCache textures)
     {
@@ -31,8 +32,9 @@ internal sealed class UiRenderer
         this.textures = textures;
     }
 
-    public void DrawCanvases(int width, int height)
+    public void DrawCanvases(int width, int height, GameArea gameArea)
     {
+        area = gameArea;
         screenWidth = width;
         screenHeight = height;
         Rlgl.DrawRenderBatchActive();
@@ -209,10 +211,15 @@ internal sealed class UiRenderer
                 max = Vector2.Max(max, w);
             }
 
+            // The clip is in window pixels, and afterwards the game area's own clip comes back.
             Rlgl.DrawRenderBatchActive();
-            Raylib.BeginScissorMode((int)MathF.Floor(min.X), (int)MathF.Floor(min.Y), (int)MathF.Ceiling(max.X - min.X), (int)MathF.Ceiling(max.Y - min.Y));
+            var windowHeight = Raylib.GetRenderHeight();
+            var (x0, y0) = ((int)MathF.Floor(min.X) + area.X, (int)MathF.Floor(min.Y) + area.Y);
+            var (clipWidth, clipHeight) = ((int)MathF.Ceiling(max.X - min.X), (int)MathF.Ceiling(max.Y - min.Y));
+            Rlgl.Scissor(x0, windowHeight - y0 - clipHeight, clipWidth, clipHeight);
             Raylib.DrawRectangleRounded(box, roundness, 12, color);
-            Raylib.EndScissorMode();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.Scissor(area.X, windowHeight - area.Y - area.Height, area.Width, area.Height);
             return;
         }
 

@@ -92,6 +92,8 @@ internal sealed class Window : IDisposable
             Raylib.ToggleBorderlessWindowed();
             Raylib.SetWindowSize(windowedSize.Width, windowedSize.Height);
         }
+
+        Log.Message(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "full screen" : "windowed");
     }
 
     public void Dispose() => Raylib.CloseWindow();

@@ -48,6 +48,45 @@ public sealed class DemoWindowTests : IClassFixture<DemoWindowTests.Shot>
         }
     }
 
+    [WindowFact]
+    public void AWindowWiderThanThreeByFourKeepsTheGameInACentredAreaWithBarsBeside()
+    {
+        var folder = Directory.CreateTempSubdirectory("brickslide-wide-").FullName;
+        try
+        {
+            var png = Path.Combine(folder, "wide.png");
+            var result = AppRun.Run(["--scene", "Demo", "--size", "1000x900", "--frames", "20", "--screenshot", png], window: true);
+            Assert.True(result.ExitCode == 0, result.Errors);
+            var p = Picture.Load(png);
+            Assert.Equal((1000, 900), (p.Width, p.Height));
+
+            // 900 high makes a 675-wide area from x = 162; outside it the bars are near black.
+            foreach (var x in new[] { 5, 150, 850, 995 })
+            {
+                var bar = p.Average(x, 450, 2);
+                Assert.True(bar.R < 30 && bar.G < 30 && bar.B < 30, $"bar at x {x}: {bar}");
+            }
+
+            var sky = p.Average(175, 15, 2);
+            Assert.True(sky.B > 120, $"sky inside the area: {sky}");
+
+            // The title stays on screen, centred in the area.
+            Assert.True(p.Count(162, 20, 837, 120, c => c.R > 235 && c.G > 235 && c.B > 235) > 1000);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [WindowFact]
+    public void AScreenshotThatCannotBeWrittenFailsTheRun()
+    {
+        var result = AppRun.Run(["--scene", "Demo", "--frames", "3", "--screenshot", "/proc/no-such-place/shot.png"], window: true);
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("screenshot not saved to '/proc/no-such-place/shot.png'", result.Errors);
+    }
+
     public static TheoryData<int> BrickIndexes => [0, 1, 2, 3];
 
     [WindowTheory]

@@ -77,7 +77,7 @@ public sealed class InputBridgeTests : EngineTest
 
     private void Frame()
     {
-        bridge.Update(Host.Engine.Input, Host.Engine.ScreenHeight);
+        bridge.Update(Host.Engine.Input, new GameArea(0, 0, 540, 960));
         window.PressedButtons.Clear();
         Host.Step();
     }
