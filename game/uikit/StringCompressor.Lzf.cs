@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
@@ -86,10 +87,12 @@ public static partial class StringCompressor
 
                     Unsafe.Add(ref dst, op++) = (byte)off;
 
+                    // The four bytes from the match's last two on, read at once as a big-endian word: its
+                    // top three bytes are the first hash, the whole word the second.
                     var p = ip + len - 2;
-                    h = ((uint)Unsafe.Add(ref src, p) << 16) | ((uint)Unsafe.Add(ref src, p + 1) << 8) | Unsafe.Add(ref src, p + 2);
-                    Unsafe.Add(ref table, Slot(h)) = p;
-                    h = (h << 8) | Unsafe.Add(ref src, p + 3);
+                    var word = BinaryPrimitives.ReverseEndianness(Unsafe.ReadUnaligned<uint>(ref Unsafe.Add(ref src, p)));
+                    Unsafe.Add(ref table, Slot(word >> 8)) = p;
+                    h = word;
                     Unsafe.Add(ref table, Slot(h)) = p + 1;
                     ip += len;
                     continue;
