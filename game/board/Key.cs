@@ -22,6 +22,9 @@ public sealed class Key : Behaviour
 
     public Collider? keyCollider;
 
+    /// <summary>The locked brick this key is flying to, once it has been sent.</summary>
+    public Brick? target;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (Ball.BrickOf(other) is not { } brick || brick.color != color || keyPivot is null)
@@ -29,11 +32,16 @@ public sealed class Key : Behaviour
             return;
         }
 
-        var locked = FindObjectsOfType<Brick>().FirstOrDefault(b => b.color == color && b.lockModel is { ActiveInHierarchy: true });
-        if (locked is null)
+        // A lock that another key is already flying to counts as open: two keys picked up in one
+        // slide would otherwise both go to the first lock and leave the second one shut for good.
+        var claimed = FindObjectsOfType<Key>().Select(k => k.target).ToHashSet();
+        var locked = FindObjectsOfType<Brick>().FirstOrDefault(b => b.color == color && b.lockModel is { ActiveInHierarchy: true } && !claimed.Contains(b));
+        if (locked is null || target is not null)
         {
             return;
         }
+
+        target = locked;
 
         if (keyCollider is not null)
         {

@@ -12,7 +12,7 @@ namespace Library.Cfg;
 /// </summary>
 public sealed partial class CfgEncoder
 {
-    private const int FirstBufferSize = 128;
+    private const int FirstBufferSize = 256;
 
     private char[]? _chars;
     private int _count;
@@ -91,26 +91,40 @@ public sealed partial class CfgEncoder
 
     internal void AppendEntry(string tag, scoped ReadOnlySpan<char> data)
     {
-        AppendHeader(tag, data.Length);
-        var need = data.Length + 1;
-        EnsureCapacity(need);
-        data.CopyTo(_chars.AsSpan(_count));
-        _count += data.Length;
-        _chars![_count++] = Splitter;
-        _length += need;
+        EnsureCapacity(tag.Length + data.Length + CfgNumberText.MaxLength + 3);
+        var span = _chars.AsSpan(_count);
+        var pos = WriteHeader(span, tag, data.Length);
+        data.CopyTo(span[pos..]);
+        pos += data.Length;
+        span[pos++] = Splitter;
+        _count += pos;
+        _length += pos;
+    }
+
+    private void AppendFloatEntry(string tag, float val)
+    {
+        EnsureCapacity(tag.Length + CfgNumberText.MaxLength + 6);
+        var written = CfgNumberText.WriteEntry(_chars.AsSpan(_count), tag, val);
+        _count += written;
+        _length += written;
     }
 
     private void AppendHeader(string tag, int dataLength)
     {
         EnsureCapacity(tag.Length + CfgNumberText.MaxLength + 2);
-        var span = _chars.AsSpan(_count);
+        var pos = WriteHeader(_chars.AsSpan(_count), tag, dataLength);
+        _count += pos;
+        _length += pos;
+    }
+
+    private static int WriteHeader(Span<char> span, string tag, int dataLength)
+    {
         tag.AsSpan().CopyTo(span);
         var pos = tag.Length;
         span[pos++] = Splitter;
-        pos += CfgNumberText.Format(dataLength, span[pos..]);
+        pos += CfgNumberText.FormatLength(dataLength, span[pos..]);
         span[pos++] = Splitter;
-        _count += pos;
-        _length += pos;
+        return pos;
     }
 
     private void Append(char c)

@@ -22,6 +22,56 @@ internal static class CfgNumberText
 
     private static readonly double[] Powers = BuildPowers();
 
+    /// <summary>
+    /// Writes the entry <c>tag|length|number|</c> of a float into <paramref name="span"/> in one
+    /// pass: the number goes where a two-digit length leaves room and moves left when its
+    /// length has one digit.
+    /// </summary>
+    public static int WriteEntry(Span<char> span, string tag, float value)
+    {
+        tag.AsSpan().CopyTo(span);
+        var p = tag.Length;
+        span[p++] = CfgEncoder.Splitter;
+        var numberAt = p + 3;
+        var n = Format(value, span[numberAt..]);
+        if (n < 10)
+        {
+            span[p] = (char)('0' + n);
+            span[p + 1] = CfgEncoder.Splitter;
+            span.Slice(numberAt, n).CopyTo(span[(p + 2)..]);
+            p += 2 + n;
+        }
+        else
+        {
+            span[p] = (char)('0' + (n / 10));
+            span[p + 1] = (char)('0' + (n % 10));
+            span[p + 2] = CfgEncoder.Splitter;
+            p = numberAt + n;
+        }
+
+        span[p++] = CfgEncoder.Splitter;
+        return p;
+    }
+
+    /// <summary>A non-negative length; most are one or two digits.</summary>
+    public static int FormatLength(int value, Span<char> destination)
+    {
+        if (value < 10)
+        {
+            destination[0] = (char)('0' + value);
+            return 1;
+        }
+
+        if (value < 100)
+        {
+            destination[0] = (char)('0' + (value / 10));
+            destination[1] = (char)('0' + (value % 10));
+            return 2;
+        }
+
+        return Format(value, destination);
+    }
+
     public static int Format(int value, Span<char> destination)
     {
         value.TryFormat(destination, out var written, default, CultureInfo.InvariantCulture);
@@ -166,71 +216,91 @@ internal static class CfgNumberText
         return q;
     }
 
+    /// <summary>Writes the digits straight into place, right to left, with the point where the rule puts it.</summary>
     private static int Layout(int sevenDigits, int s, Span<char> destination)
     {
-        Span<char> digits = stackalloc char[7];
-        for (var i = 6; i >= 0; i--)
-        {
-            digits[i] = (char)('0' + (sevenDigits % 10));
-            sevenDigits /= 10;
-        }
-
         var n = 7;
-        while (n > 1 && digits[n - 1] == '0')
+        while (sevenDigits % 10 == 0)
         {
+            sevenDigits /= 10;
             n--;
         }
 
-        var pos = 0;
+        int length;
         if (s is >= -3 and <= 7)
         {
             if (s <= 0)
             {
-                destination[pos++] = '0';
-                destination[pos++] = '.';
-                for (var i = 0; i < -s; i++)
+                // 0.000ddd
+                length = 2 - s + n;
+                WriteDigits(sevenDigits, destination, length - 1, n);
+                destination[0] = '0';
+                destination[1] = '.';
+                for (var i = 2; i < 2 - s; i++)
                 {
-                    destination[pos++] = '0';
+                    destination[i] = '0';
                 }
 
-                digits[..n].CopyTo(destination[pos..]);
-                return pos + n;
+                return length;
             }
 
-            for (var i = 0; i < s; i++)
+            if (n <= s)
             {
-                destination[pos++] = i < n ? digits[i] : '0';
+                // ddd000
+                for (var i = n; i < s; i++)
+                {
+                    destination[i] = '0';
+                }
+
+                WriteDigits(sevenDigits, destination, n - 1, n);
+                return s;
             }
 
-            if (n > s)
-            {
-                destination[pos++] = '.';
-                digits[s..n].CopyTo(destination[pos..]);
-                pos += n - s;
-            }
-
-            return pos;
+            // dd.ddd
+            WriteDigits(sevenDigits, destination, n, n - s);
+            destination[s] = '.';
+            WriteDigits(sevenDigits / Pow10Int(n - s), destination, s - 1, s);
+            return n + 1;
         }
 
-        destination[pos++] = digits[0];
+        // d.dddE±xx
+        var pos = 1;
         if (n > 1)
         {
-            destination[pos++] = '.';
-            digits[1..n].CopyTo(destination[pos..]);
-            pos += n - 1;
+            WriteDigits(sevenDigits, destination, n, n - 1);
+            destination[1] = '.';
+            pos = n + 1;
         }
 
+        destination[0] = (char)('0' + (sevenDigits / Pow10Int(n - 1)));
         var exponent = s - 1;
         destination[pos++] = 'E';
         destination[pos++] = exponent < 0 ? '-' : '+';
         exponent = Math.Abs(exponent);
-        if (exponent < 10)
+        destination[pos++] = (char)('0' + (exponent / 10));
+        destination[pos++] = (char)('0' + (exponent % 10));
+        return pos;
+    }
+
+    /// <summary>The lowest <paramref name="count"/> digits of <paramref name="value"/>, the last one at <paramref name="last"/>.</summary>
+    private static void WriteDigits(int value, Span<char> destination, int last, int count)
+    {
+        for (var i = 0; i < count; i++)
         {
-            destination[pos++] = '0';
+            destination[last - i] = (char)('0' + (value % 10));
+            value /= 10;
+        }
+    }
+
+    private static int Pow10Int(int n)
+    {
+        var p = 1;
+        for (var i = 0; i < n; i++)
+        {
+            p *= 10;
         }
 
-        exponent.TryFormat(destination[pos..], out var written, default, CultureInfo.InvariantCulture);
-        return pos + written;
+        return p;
     }
 
     private static int Copy(string text, Span<char> destination)

@@ -77,10 +77,10 @@ public sealed class DesktopHost : IDisposable
             Raylib.BeginDrawing();
             renderer.BeginFrame();
             RunFrame(delta);
-            renderer.DrawOverlay(Engine);
             audio.Update();
             frames++;
-            if (Options.ScreenshotPath is { } path && (frames == Options.Frames || Options.Frames <= 0 && (window.CloseRequested || Engine.QuitRequested)))
+            // The last frame: the frame limit, or the frame in which the game asked to quit.
+            if (Options.ScreenshotPath is { } path && (frames == Options.Frames || Engine.QuitRequested))
             {
                 SaveScreenshot(path);
             }

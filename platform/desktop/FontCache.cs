@@ -24,26 +24,6 @@ public sealed class FontCache : IDisposable
 
     public FontCache(string fontFolder) => folder = fontFolder;
 
-    /// <summary>Width and height in pixels of <paramref name="text"/> laid out at <paramref name="size"/> pixels, lines split at '\n'.</summary>
-    public Vector2 Measure(string text, float size, bool bold = false)
-    {
-        if (string.IsNullOrEmpty(text) || size <= 0)
-        {
-            return Vector2.Zero;
-        }
-
-        var font = Get(size, bold);
-        var width = 0f;
-        var lines = 0;
-        foreach (var line in text.Split('\n'))
-        {
-            width = MathF.Max(width, LineWidth(font, line, size));
-            lines++;
-        }
-
-        return new Vector2(width, size + ((lines - 1) * size * LineHeight));
-    }
-
     /// <summary>Width in pixels of one line (no line breaks).</summary>
     public float MeasureLine(string line, float size, bool bold = false) =>
         string.IsNullOrEmpty(line) || size <= 0 ? 0 : LineWidth(Get(size, bold), line, size);

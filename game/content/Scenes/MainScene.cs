@@ -52,12 +52,19 @@ public sealed class MainScene
         scene.AddLevelsContainer();
         scene.AddScreensCanvas();
         scene.AddGameplayScreen();
+        Screens.FlowScene.AddLevelFlow(scene);
         scene.AddSettingsScreen();
         scene.AddFadeCover();
         return scene;
     }
 
-    public void AddCamera() => Camera = SceneParts.Camera(Palette.Backdrop, 7.5f, BoardCentre);
+    /// <summary>
+    /// How far the camera stands from the board: a camera that swoops to 6 units behind a brick at
+    /// its own height then looks straight at that brick.
+    /// </summary>
+    public static readonly float CameraDistance = 6f / MathF.Cos(SceneParts.CameraTilt * MathF.PI / 180f);
+
+    public void AddCamera() => Camera = SceneParts.Camera(Palette.Backdrop, 7.5f, BoardCentre, CameraDistance);
 
     public void AddLight() => Light = SceneParts.Sun();
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Platform.UI;
 
 /// <summary>
@@ -38,6 +40,7 @@ public abstract class Graphic : Behaviour, IAlphaTarget
     /// Setting null (or destroying the own one) returns to the default. The default is shared, so
     /// a caller that means to change values gives the element a copy first.
     /// </summary>
+    [AllowNull]
     public Material Material
     {
         get => material is { IsDestroyed: false } own ? own : DefaultGraphicMaterial;

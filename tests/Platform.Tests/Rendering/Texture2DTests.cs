@@ -101,6 +101,27 @@ public class Texture2DTests
         Assert.Equal(read, tex.GetPixel(0, 0).r, 6);
     }
 
+    [Theory]
+    [InlineData(TextureFormat.ARGB4444, 0.5f, 0.4f, 8 / 15f, 6 / 15f, true)]
+    [InlineData(TextureFormat.RGB24, 0.5f, 0.4f, 128 / 255f, 1f, false)]
+    [InlineData(TextureFormat.RGB565, 0.5f, 0.4f, 16 / 31f, 1f, false)]
+    [InlineData(TextureFormat.BGRA32, 0.5f, 0.4f, 128 / 255f, 102 / 255f, true)]
+    [InlineData(TextureFormat.RGBAHalf, 0.1f, 0.4f, 0.099975586f, 0.39990234f, true)]
+    [InlineData(TextureFormat.RGBAHalf, 1.7f, 2f, 1.7001953f, 2f, true)]
+    public void EachFormatKeepsTheLevelsItHoldsAndOnlyFormatsWithAlphaKeepAlpha(TextureFormat format, float red, float alpha, float readRed, float readAlpha, bool hasAlpha)
+    {
+        var tex = new Texture2D(2, 1, format, false);
+        Assert.Equal(hasAlpha, tex.HasAlpha);
+        Assert.Equal(hasAlpha ? 0f : 1f, tex.GetPixel(1, 0).a);
+
+        tex.SetPixel(0, 0, new Color(red, 0, 0, alpha));
+        Assert.Equal(readRed, tex.GetPixel(0, 0).r, 6);
+        Assert.Equal(readAlpha, tex.GetPixel(0, 0).a, 6);
+
+        tex.SetRgba32Bytes(new byte[] { 255, 0, 0, 0, 0, 0, 0, 0 });
+        Assert.Equal(hasAlpha ? 0f : 1f, tex.GetPixel(0, 0).a);
+    }
+
     [Fact]
     public void BlocksOfPixelsAreRowsFromTheBottom()
     {

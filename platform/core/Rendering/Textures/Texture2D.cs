@@ -34,8 +34,11 @@ public sealed class Texture2D : Texture
         Format = format;
         HasMipMaps = mipChain;
         IsLinear = linear;
-        pixels = new Color[width * height];
+        pixels = Blank(width * height);
     }
+
+    /// <summary>Whether the format keeps an alpha channel; without one every pixel reads opaque.</summary>
+    public bool HasAlpha => Format is not (TextureFormat.RGB24 or TextureFormat.RGB565);
 
     /// <summary>A shared 4 x 4 opaque white texture, for slots that need some texture.</summary>
     public static Texture2D WhiteTexture => white = Solid(white, Color.White, "White");
@@ -169,7 +172,7 @@ public sealed class Texture2D : Texture
         SetPixels(destX, destY, w, h, RenderBackend.Current.ReadPixels(active, x, y, w, h));
     }
 
-    /// <summary>Changes the size (and format); the pixels become transparent black.</summary>
+    /// <summary>Changes the size (and format); the pixels become transparent black (opaque black without alpha).</summary>
     public bool Reinitialize(int newWidth, int newHeight, TextureFormat format, bool hasMipMap)
     {
         CheckSize(newWidth, newHeight);
@@ -177,7 +180,7 @@ public sealed class Texture2D : Texture
         height = newHeight;
         Format = format;
         HasMipMaps = hasMipMap;
-        pixels = new Color[width * height];
+        pixels = Blank(width * height);
         IsReadable = true;
         return true;
     }
@@ -225,7 +228,7 @@ public sealed class Texture2D : Texture
             for (var col = 0; col < width; col++)
             {
                 var o = ((row * width) + col) * 4;
-                pixels[(targetRow * width) + col] = Color.FromBytes(bytes[o], bytes[o + 1], bytes[o + 2], bytes[o + 3]);
+                pixels[(targetRow * width) + col] = Store(Color.FromBytes(bytes[o], bytes[o + 1], bytes[o + 2], bytes[o + 3]));
             }
         }
     }
@@ -252,7 +255,7 @@ public sealed class Texture2D : Texture
             return false;
         }
 
-        Reinitialize(image.Width, image.Height, Format == TextureFormat.RGBAFloat ? TextureFormat.RGBA32 : Format, HasMipMaps);
+        Reinitialize(image.Width, image.Height, Format is TextureFormat.RGBAFloat or TextureFormat.RGBAHalf ? TextureFormat.RGBA32 : Format, HasMipMaps);
         SetRgba32Bytes(image.Data, topRowFirst: true);
         Apply(true, markNonReadable);
         return true;
@@ -312,10 +315,28 @@ public sealed class Texture2D : Texture
         }
     }
 
-    private Color Store(Color c) =>
-        Format == TextureFormat.RGBAFloat
-            ? c
-            : new Color(ToByte(c.r) / 255f, ToByte(c.g) / 255f, ToByte(c.b) / 255f, ToByte(c.a) / 255f);
+    private static float Levels(float v, float steps) => MathF.Round(Math.Clamp(v, 0f, 1f) * steps) / steps;
+
+    private Color Store(Color c) => Format switch
+    {
+        TextureFormat.RGBAFloat => c,
+        TextureFormat.RGBAHalf => new Color((float)(Half)c.r, (float)(Half)c.g, (float)(Half)c.b, (float)(Half)c.a),
+        TextureFormat.ARGB4444 => new Color(Levels(c.r, 15), Levels(c.g, 15), Levels(c.b, 15), Levels(c.a, 15)),
+        TextureFormat.RGB565 => new Color(Levels(c.r, 31), Levels(c.g, 63), Levels(c.b, 31), 1f),
+        TextureFormat.RGB24 => new Color(ToByte(c.r) / 255f, ToByte(c.g) / 255f, ToByte(c.b) / 255f, 1f),
+        _ => new Color(ToByte(c.r) / 255f, ToByte(c.g) / 255f, ToByte(c.b) / 255f, ToByte(c.a) / 255f),
+    };
+
+    private Color[] Blank(int count)
+    {
+        var blank = new Color[count];
+        if (!HasAlpha)
+        {
+            Array.Fill(blank, Color.Black);
+        }
+
+        return blank;
+    }
 
     private int Index(int x, int y) => (WrapIndex(y, height, WrapModeV) * width) + WrapIndex(x, width, WrapModeU);
 

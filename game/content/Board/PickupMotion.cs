@@ -1,0 +1,101 @@
+namespace Game.Content;
+
+using System.Numerics;
+using Game.Board;
+using Platform;
+
+/// <summary>
+/// Brings the pickups of a built level to life: balls bounce and wait to be caught, keys spin and
+/// wait for a brick of their colour, obstacles travel their paths.
+/// </summary>
+public static class PickupMotion
+{
+    /// <summary>Seconds of one bounce of a ball.</summary>
+    public const float BouncePeriod = 1.2f;
+
+    public const float BounceLow = 0.05f;
+    public const float BounceHigh = 1.05f;
+    public const float KeySpin = 120f;
+
+    private static AnimationClip? bounce;
+
+    /// <summary>
+    /// The bounce: the ball drops fast and rises slowing down, so it spends most of each bounce
+    /// above the catch height and squashes a little where it lands.
+    /// </summary>
+    public static AnimationClip Bounce => bounce ??= MakeBounce();
+
+    public static Ball Ball(SceneObject ball, BrickSlide.Colors color)
+    {
+        var component = ball.AddComponent<Ball>();
+        component.color = color;
+        var child = ball.Transform.Find(PickupPrefabs.BallBounceChild)
+            ?? throw new InvalidOperationException($"ball '{ball.Name}' has no '{PickupPrefabs.BallBounceChild}' child to bounce");
+        var animation = child.SceneObject.AddComponent<Animation>();
+        animation.Clip = Bounce;
+        animation.PlayAutomatically = true;
+        component.ballAnims = animation;
+        return component;
+    }
+
+    public static Key Key(SceneObject key, BrickSlide.Colors color)
+    {
+        var component = key.AddComponent<Key>();
+        component.color = color;
+        component.keyCollider = key.GetComponent<BoxCollider>();
+        component.keyPivot = key.Transform.Find(PickupPrefabs.KeyPivotChild)
+            ?? throw new InvalidOperationException($"key '{key.Name}' has no '{PickupPrefabs.KeyPivotChild}' child to spin");
+        var spin = component.keyPivot.SceneObject.AddComponent<RotateTransform>();
+        spin.yAxisSpeed = KeySpin;
+        return component;
+    }
+
+    public static MovingObstacle Obstacle(SceneObject obstacle, LevelBlueprint level, ObstaclePath spec)
+    {
+        var component = obstacle.AddComponent<MovingObstacle>();
+        var space = obstacle.Transform.Parent ?? level.Transform;
+        component.pointA = level.LocalPointOf(spec.From, space);
+        component.pointB = level.LocalPointOf(spec.To, space);
+        component.time = spec.Time;
+        component.animationCurve = LevelBlueprint.CurveOf(spec.Ease);
+        return component;
+    }
+
+    /// <summary>Adds the behaviours to every ball, key and obstacle of <paramref name="level"/>.</summary>
+    public static void Wire(LevelBlueprint level)
+    {
+        var file = level.file ?? throw new InvalidOperationException($"level '{level.Name}' was not built from a file");
+        for (var i = 0; i < level.balls.Count; i++)
+        {
+            Ball(level.balls[i], file.Balls[i].Color);
+        }
+
+        for (var i = 0; i < level.keys.Count; i++)
+        {
+            Key(level.keys[i], file.Keys[i].Color);
+        }
+
+        for (var i = 0; i < level.obstacles.Count; i++)
+        {
+            Obstacle(level.obstacles[i], level, file.Obstacles[i]);
+        }
+    }
+
+    private static AnimationClip MakeBounce()
+    {
+        var t = BouncePeriod;
+        var rise = 4 * (BounceHigh - BounceLow) / t;
+        var height = new AnimationCurve(
+            new Keyframe(0, BounceLow, rise, rise),
+            new Keyframe(t / 2, BounceHigh, 0, 0),
+            new Keyframe(t, BounceLow, -rise, -rise));
+        var wide = new AnimationCurve(new Keyframe(0, 1.18f), new Keyframe(0.12f, 1f), new Keyframe(t - 0.08f, 1f), new Keyframe(t, 1.18f));
+        var tall = new AnimationCurve(new Keyframe(0, 0.8f), new Keyframe(0.12f, 1.05f), new Keyframe(0.3f, 1f), new Keyframe(t - 0.08f, 1f), new Keyframe(t, 0.8f));
+        var clip = new AnimationClip("Bounce") { WrapMode = WrapMode.Loop };
+        clip.SetCurve(string.Empty, AnimatedProperty.LocalPositionY, height);
+        clip.SetCurve(string.Empty, AnimatedProperty.LocalScaleX, wide);
+        clip.SetCurve(string.Empty, AnimatedProperty.LocalScaleZ, wide);
+        clip.SetCurve(string.Empty, AnimatedProperty.LocalScaleY, tall);
+        return clip;
+    }
+}

@@ -1,0 +1,171 @@
+using System.Numerics;
+using Platform;
+
+namespace Game.Content.Screens;
+
+/// <summary>
+/// The pictures of the level-flow screens, painted in code from distance fields: coin, bomb,
+/// pointing hand, restart arrow, check mark, star and a glowing disc. Each is painted once.
+/// </summary>
+public static class FlowIcons
+{
+    public const int Size = 128;
+
+    private static readonly Color Ink = Color.FromHex("#4A2E2A");
+    private static readonly Dictionary<string, Texture2D> Painted = [];
+
+    public static Texture2D Coin => Get("coin", p =>
+    {
+        var c = Color.Clear;
+        c = Over(c, Color.FromHex("#D98A14"), Field.Circle(p, Vector2.Zero, 0.94f));
+        c = Over(c, Color.FromHex("#FFC23D"), Field.Circle(p, new Vector2(0, 0.04f), 0.8f));
+        c = Over(c, Color.FromHex("#F0A92A"), Field.Ring(p, Vector2.Zero, 0.62f, 0.05f));
+        c = Over(c, Color.FromHex("#FFE08A"), Field.Star(p, new Vector2(0, 0.02f), 0.42f, 0.19f));
+        return Over(c, new Color(1, 1, 1, 0.45f), Field.Circle(p, new Vector2(-0.36f, 0.42f), 0.14f));
+    });
+
+    public static Texture2D Bomb => Get("bomb", p =>
+    {
+        var c = Color.Clear;
+        var fuse = Field.Capsule(p, new Vector2(0.34f, 0.5f), new Vector2(0.62f, 0.78f), 0.06f);
+        c = Over(c, Color.FromHex("#8A6A5C"), fuse);
+        c = Over(c, Color.FromHex("#FF9A3D"), Field.Star(p, new Vector2(0.7f, 0.84f), 0.26f, 0.1f));
+        c = Over(c, Color.FromHex("#FFE08A"), Field.Circle(p, new Vector2(0.7f, 0.84f), 0.07f));
+        c = Over(c, Color.FromHex("#2E2A33"), Field.RoundedBox(p, new Vector2(0.22f, 0.36f), new Vector2(0.17f, 0.13f), 0.04f, 0.6f));
+        c = Over(c, Color.FromHex("#3A3540"), Field.Circle(p, new Vector2(-0.08f, -0.14f), 0.66f));
+        return Over(c, new Color(1, 1, 1, 0.35f), Field.Circle(p, new Vector2(-0.3f, 0.1f), 0.17f));
+    });
+
+    /// <summary>A hand pointing up with its index finger, white with an ink outline.</summary>
+    public static Texture2D Hand => Get("hand", p =>
+    {
+        var finger = Field.Capsule(p, new Vector2(-0.08f, -0.05f), new Vector2(-0.08f, 0.72f), 0.17f);
+        var palm = Field.RoundedBox(p, new Vector2(0.04f, -0.42f), new Vector2(0.36f, 0.38f), 0.22f, 0);
+        var thumb = Field.Capsule(p, new Vector2(-0.3f, -0.35f), new Vector2(-0.58f, -0.05f), 0.13f);
+        var knuckles = Field.Capsule(p, new Vector2(0.14f, -0.05f), new Vector2(0.3f, -0.05f), 0.15f);
+        var shape = MathF.Min(MathF.Min(finger, palm), MathF.Min(thumb, knuckles));
+        var c = Over(Color.Clear, Ink, shape - 0.07f);
+        c = Over(c, Color.White, shape);
+        return Over(c, Color.FromHex("#F3DDC0"), Field.Circle(p, new Vector2(-0.08f, 0.66f), 0.07f));
+    });
+
+    public static Texture2D Restart => Get("restart", p =>
+    {
+        var angle = MathF.Atan2(p.Y, p.X);
+        var ring = Field.Ring(p, Vector2.Zero, 0.52f, 0.13f);
+        // The ring stops short on the upper right, where the arrow head takes over.
+        var gap = angle is > 0.25f and < 1.35f ? 1f : ring;
+        var head = Field.Triangle(p, new Vector2(0.26f, 0.72f), new Vector2(0.78f, 0.58f), new Vector2(0.46f, 0.16f));
+        return Over(Color.Clear, Color.White, MathF.Min(gap, head));
+    });
+
+    public static Texture2D Check => Get("check", p =>
+    {
+        var stroke = MathF.Min(
+            Field.Capsule(p, new Vector2(-0.5f, 0.02f), new Vector2(-0.14f, -0.36f), 0.13f),
+            Field.Capsule(p, new Vector2(-0.14f, -0.36f), new Vector2(0.52f, 0.4f), 0.13f));
+        return Over(Color.Clear, Color.White, stroke);
+    });
+
+    public static Texture2D Star => Get("star", p => Over(Color.Clear, Color.White, Field.Star(p, new Vector2(0, -0.04f), 0.92f, 0.42f)));
+
+    /// <summary>A soft white glow, brightest in the middle, for rays behind a reward.</summary>
+    public static Texture2D Glow => Get("glow", p =>
+    {
+        var r = p.Length();
+        var a = Math.Clamp(1 - r, 0, 1);
+        return new Color(1, 1, 1, a * a);
+    });
+
+    /// <summary>A plain white disc with a soft edge, tinted by the image that shows it.</summary>
+    public static Texture2D Disc => Get("disc", p => Over(Color.Clear, Color.White, Field.Circle(p, Vector2.Zero, 0.96f)));
+
+    /// <summary>A round badge in <paramref name="fill"/> with a darker rim and a gloss, for the level strip.</summary>
+    public static Texture2D Badge(string name, Color fill) => Get("badge-" + name, p =>
+    {
+        var rim = new Color(fill.r * 0.72f, fill.g * 0.72f, fill.b * 0.72f, 1);
+        var c = Over(Color.Clear, rim, Field.Circle(p, new Vector2(0, -0.05f), 0.92f));
+        c = Over(c, fill, Field.Circle(p, new Vector2(0, 0.03f), 0.86f));
+        return Over(c, new Color(1, 1, 1, 0.22f), Field.Circle(p, new Vector2(0, 0.42f), 0.5f) + MathF.Max(0, -p.Y * 0.3f));
+    });
+
+    private static Texture2D Get(string name, Func<Vector2, Color> pixel)
+    {
+        if (Painted.TryGetValue(name, out var texture))
+        {
+            return texture;
+        }
+
+        texture = new Texture2D(Size, Size) { Name = "icon-" + name, WrapMode = TextureWrapMode.Clamp };
+        var pixels = new Color[Size * Size];
+        for (var y = 0; y < Size; y++)
+        {
+            for (var x = 0; x < Size; x++)
+            {
+                pixels[(y * Size) + x] = pixel(new Vector2(((x + 0.5f) / Size * 2f) - 1f, ((y + 0.5f) / Size * 2f) - 1f));
+            }
+        }
+
+        texture.SetPixels(pixels);
+        texture.Apply();
+        Painted[name] = texture;
+        return texture;
+    }
+
+    /// <summary>Lays <paramref name="top"/> over <paramref name="under"/> where the field is inside, with a pixel of soft edge.</summary>
+    private static Color Over(Color under, Color top, float field)
+    {
+        var cover = Math.Clamp(0.5f - (field * Size / 2f), 0f, 1f) * top.a;
+        var a = cover + (under.a * (1 - cover));
+        if (a <= 0)
+        {
+            return Color.Clear;
+        }
+
+        return new Color(
+            ((top.r * cover) + (under.r * under.a * (1 - cover))) / a,
+            ((top.g * cover) + (under.g * under.a * (1 - cover))) / a,
+            ((top.b * cover) + (under.b * under.a * (1 - cover))) / a,
+            a);
+    }
+
+    /// <summary>Signed distances, negative inside, in the -1..1 square of an icon.</summary>
+    private static class Field
+    {
+        public static float Circle(Vector2 p, Vector2 centre, float radius) => Vector2.Distance(p, centre) - radius;
+
+        public static float Ring(Vector2 p, Vector2 centre, float radius, float halfWidth) => MathF.Abs(Vector2.Distance(p, centre) - radius) - halfWidth;
+
+        public static float Capsule(Vector2 p, Vector2 a, Vector2 b, float radius)
+        {
+            var ab = b - a;
+            var t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+            return Vector2.Distance(p, a + (ab * t)) - radius;
+        }
+
+        /// <summary>A rounded box turned by <paramref name="turn"/> radians about its centre.</summary>
+        public static float RoundedBox(Vector2 p, Vector2 centre, Vector2 half, float radius, float turn)
+        {
+            var d = p - centre;
+            var (s, c) = MathF.SinCos(-turn);
+            d = new Vector2((d.X * c) - (d.Y * s), (d.X * s) + (d.Y * c));
+            var q = Vector2.Abs(d) - half + new Vector2(radius);
+            return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0) - radius;
+        }
+
+        public static float Triangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c) => ShapeField.Polygon([a, b, c], p);
+
+        public static float Star(Vector2 p, Vector2 centre, float outer, float inner)
+        {
+            Span<Vector2> points = stackalloc Vector2[10];
+            for (var i = 0; i < 10; i++)
+            {
+                var angle = (MathF.PI / 2) + (i * MathF.PI / 5);
+                var r = i % 2 == 0 ? outer : inner;
+                points[i] = centre + new Vector2(MathF.Cos(angle) * r, MathF.Sin(angle) * r);
+            }
+
+            return ShapeField.Polygon(points, p);
+        }
+    }
+}

@@ -1,0 +1,37 @@
+using Game.Content.Scenes;
+using Game.Flow;
+using Platform;
+
+namespace Game.Content.Screens;
+
+/// <summary>
+/// The level flow's part of "Main": the gameplay screen's widgets, the level-complete, level-select
+/// and game-over screens, the bomb, and the <see cref="LevelUtils"/> that starts the level the
+/// progress points to.
+/// </summary>
+public static class FlowScene
+{
+    public static LevelUtils AddLevelFlow(this MainScene scene)
+    {
+        var hud = GameplayHud.Build(scene.GameplayScreen, BombPrefab.Build());
+
+        var select = LevelSelectLayout.Build(scene.ScreensCanvas.Transform);
+        hud.Screen.levelCompleteScreen = RewardScreenLayout.Build(scene.ScreensCanvas.Transform, select);
+        select.Transform.SetAsLastSibling();
+        hud.Screen.gameoverScreen = GameoverLayout.Build(scene.ScreensCanvas.Transform);
+
+        foreach (var child in scene.LevelsContainer.Children)
+        {
+            if (child.SceneObject.GetComponent<LevelBlueprint>() is { } blueprint)
+            {
+                LevelFlowSetup.Wire(blueprint, scene.GameplayScreen);
+            }
+        }
+
+        var utils = new SceneObject("LevelUtils").AddComponent<LevelUtils>();
+        utils.levelIndex = hud.LevelLabel;
+        utils.bombPanel = hud.BombPanel;
+        utils.levels = scene.LevelsContainer;
+        return utils;
+    }
+}

@@ -1,0 +1,127 @@
+using System.Globalization;
+using System.Numerics;
+using Game.Content.Scenes;
+using Game.Content.Style;
+using Game.Flow;
+using Platform;
+using Platform.UI;
+
+namespace Game.Content.Screens;
+
+/// <summary>
+/// The level strip: one entry per level number, 520 units apart going up, with as many entries as
+/// the stored progress needs and a few more. Entries already passed look completed, the ones ahead
+/// not yet reached; only the entries near the current one are switched on, since the rest are far
+/// off screen.
+/// </summary>
+public static class LevelSelectLayout
+{
+    public const string ScreenName = "LevelSelectScreen";
+
+    /// <summary>Entries beyond the one after the current level, so the strip never ends on screen.</summary>
+    public const int EntriesAhead = 4;
+
+    /// <summary>Entries further than this from the current one stay switched off.</summary>
+    public const int VisibleReach = 4;
+
+    public const float BadgeSize = 300;
+    public const float ShowSeconds = 0.3f;
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Color BarGrey = Color.FromHex("#D9BFA3");
+
+    public static LevelSelectScreen Build(Transform parent)
+    {
+        var root = UiStyle.Layer(parent, ScreenName);
+        UiStyle.Image(root, "Backdrop", Palette.Sand);
+        for (var i = 0; i < 9; i++)
+        {
+            var dot = UiStyle.Image(root, $"Dot{i}", new Color(1, 1, 1, 0.35f));
+            dot.Texture = FlowIcons.Disc;
+            dot.RaycastTarget = false;
+            var size = 90 + (i * 37 % 120);
+            UiStyle.Place(dot.RectTransform, new Vector2((i * 0.37f % 1f * 0.9f) + 0.05f, (i * 0.61f % 1f * 0.9f) + 0.05f), new Vector2(size, size));
+        }
+
+        var viewport = UiStyle.Place(SceneObject.CreateUI("Viewport", root).RectTransform!, Centre, new Vector2(600, 600), new Vector2(0, -200));
+        var strip = UiStyle.Place(SceneObject.CreateUI("LevelThumbnails", viewport).RectTransform!, Centre, new Vector2(600, 600));
+
+        var count = Math.Max(0, LevelUtils.GetLevelsCompletedCount());
+        var entries = count + 2 + EntriesAhead;
+        for (var k = 0; k < entries; k++)
+        {
+            var entry = Entry(strip, k, count);
+            entry.SceneObject.SetActive(Math.Abs(k - count) <= VisibleReach);
+        }
+
+        var header = UiStyle.Panel(root, "Header", Palette.Cream, new Vector2(640, 150), new Vector2(0.5f, 1), new Vector2(0, -130), radius: 75, shadow: true);
+        header.RaycastTarget = false;
+        UiStyle.Label(header.Transform, "Title", "YOUR JOURNEY", 72, Palette.Ink, bold: true);
+
+        var screen = root.SceneObject.AddComponent<LevelSelectScreen>();
+        screen.levelThumbnails = strip;
+        ScreenAnimations.AddPopIn(root.SceneObject, viewport, ShowSeconds);
+        root.SceneObject.SetActive(false);
+        return screen;
+    }
+
+    private static LevelThumbnail Entry(RectTransform strip, int k, int count)
+    {
+        var rect = UiStyle.Place(SceneObject.CreateUI($"Level{k + 1}", strip).RectTransform!, Centre, new Vector2(BadgeSize, BadgeSize), new Vector2(0, LevelSelectScreen.EntrySpacing * k));
+        var thumbnail = rect.SceneObject.AddComponent<LevelThumbnail>();
+
+        // The bar runs up to the next entry and is drawn first, so badges sit on it.
+        thumbnail.levelIncompleteBar = Bar(rect, "IncompleteBar", BarGrey);
+        thumbnail.levelActiveBar = Bar(rect, "ActiveBar", Palette.Gold);
+
+        var bgs = UiStyle.Layer(rect, "Bgs");
+        thumbnail.bgs = bgs;
+        var number = (k + 1).ToString(CultureInfo.InvariantCulture);
+        (thumbnail.levelIncompleteBg, thumbnail.levelIncompleteText) = Background(bgs, "Incomplete", Color.FromHex("#E6D2BC"), number, Palette.InkSoft, null);
+        (thumbnail.levelActiveBg, thumbnail.levelActiveText) = Background(bgs, "Active", Palette.Coral, number, Palette.OnColour, null);
+        (thumbnail.levelCompleteBg, thumbnail.levelCompleteText) = Background(bgs, "Complete", Palette.Teal, number, Palette.OnColour, FlowIcons.Check);
+
+        // How the entry looks before the game touches it: passed levels completed, the rest ahead.
+        if (k < count)
+        {
+            thumbnail.levelIncompleteBar.SceneObject.SetActive(false);
+            thumbnail.levelCompleteBg.Transform.SetAsLastSibling();
+        }
+        else
+        {
+            thumbnail.levelActiveBar.SceneObject.SetActive(false);
+            thumbnail.levelIncompleteBg.Transform.SetAsLastSibling();
+        }
+
+        return thumbnail;
+    }
+
+    private static Image Bar(RectTransform entry, string name, Color colour)
+    {
+        var bar = UiStyle.Image(entry, name, colour, 22);
+        bar.RaycastTarget = false;
+        UiStyle.Place(bar.RectTransform, Centre, new Vector2(44, LevelSelectScreen.EntrySpacing), new Vector2(0, LevelSelectScreen.EntrySpacing / 2));
+        return bar;
+    }
+
+    private static (Image Background, Image Text) Background(RectTransform bgs, string name, Color fill, string number, Color ink, Texture2D? mark)
+    {
+        var bg = UiStyle.Image(bgs, name + "Bg", Color.White);
+        bg.Texture = FlowIcons.Badge(name, fill);
+        bg.RaycastTarget = false;
+        var plate = UiStyle.Image(bg.Transform, name + "Text", new Color(1, 1, 1, 0));
+        plate.RaycastTarget = false;
+        var label = UiStyle.Label(plate.Transform, "Number", number, 120, ink, bold: true);
+        label.RaycastTarget = false;
+        if (mark is not null)
+        {
+            UiStyle.Place(label.RectTransform, Centre, new Vector2(BadgeSize, 140), new Vector2(0, 30));
+            var check = UiStyle.Image(plate.Transform, "Check", Palette.OnColour);
+            check.Texture = mark;
+            check.RaycastTarget = false;
+            UiStyle.Place(check.RectTransform, Centre, new Vector2(90, 90), new Vector2(0, -75));
+        }
+
+        return (bg, plate);
+    }
+}

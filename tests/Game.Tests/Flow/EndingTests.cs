@@ -1,0 +1,76 @@
+namespace Game.Tests.Flow;
+
+using Game.Board;
+using Game.Flow;
+using Platform;
+
+public sealed class EndingTests : FlowTest
+{
+    private const string MoveLimitLevel = "05-count-your-moves.level";
+    private const string TimedLevel = "07-against-the-clock.level";
+
+    [Fact]
+    public void The_last_move_that_collects_the_last_ball_wins_without_a_game_over()
+    {
+        LoadMain(MoveLimitLevel);
+        var progress = LevelUtils.GetLevelsCompletedCount();
+        StepPastOpening();
+
+        // One move wasted, so the winning move is the last one allowed.
+        Swipe(BrickNamed('G'), "down");
+        Swipe(BrickNamed('N'), "down");
+        Swipe(BrickNamed('R'), "up");
+        Assert.True(Host.StepUntil(BallsHigh, 3));
+        Swipe(BrickNamed('R'), "left");
+        Assert.Equal("0", Gameplay.levelCompleteSteps!.Value);
+
+        Assert.True(Host.StepUntil(() => Shown(RewardScreen), 8));
+        Host.StepSeconds(3);
+        Assert.False(Shown(Gameplay.gameoverScreen));
+        Assert.Equal(progress, LevelUtils.GetLevelsCompletedCount());
+    }
+
+    [Fact]
+    public void Running_out_of_moves_freezes_the_bricks_and_ends_the_game_a_moment_later()
+    {
+        LoadMain(MoveLimitLevel);
+        var progress = LevelUtils.GetLevelsCompletedCount();
+        StepPastOpening();
+        for (var i = 0; i < 4; i++)
+        {
+            Swipe(BrickNamed('G'), i % 2 == 0 ? "right" : "left");
+        }
+
+        Assert.Equal("0", Gameplay.levelCompleteSteps!.Value);
+        Assert.All(Blueprint.bricks, b => Assert.Equal(Brick.SubDirections.None, b.subDirection));
+        Host.StepSeconds(1.0);
+        Assert.False(Shown(Gameplay.gameoverScreen));
+        Host.StepSeconds(0.4);
+        Assert.True(Shown(Gameplay.gameoverScreen));
+
+        Tap(Gameplay.gameoverScreen!.SceneObject.Transform.Find("Card/RetryBtn")!);
+        Host.Step(2);
+        Assert.Equal(progress, LevelUtils.GetLevelsCompletedCount());
+        Assert.Equal("4", Gameplay.levelCompleteSteps!.Value);
+        Assert.False(Shown(Gameplay.gameoverScreen));
+    }
+
+    [Fact]
+    public void Winning_stops_the_timer_and_blasts_every_brick_before_the_reward_screen()
+    {
+        LoadMain(TimedLevel);
+        Host.StepSeconds(4.5);
+        var timer = Gameplay.levelCompleteTimer!.Value;
+
+        Host.TapKey(KeyCode.A);
+        Assert.All(Blueprint.bricks, b => Assert.True(b.selectedBox!.IsPlayingClip("Blast")));
+        Host.StepSeconds(0.75);
+        Assert.All(Blueprint.bricks, b => Assert.False(Shown(b.blastParticle)));
+        Host.StepSeconds(0.1);
+        Assert.All(Blueprint.bricks, b => Assert.True(Shown(b.blastParticle)));
+        Host.StepSeconds(2);
+        Assert.Equal(timer, Gameplay.levelCompleteTimer!.Value);
+        Assert.True(Host.StepUntil(() => Shown(RewardScreen), 1));
+        Assert.False(Shown(Gameplay));
+    }
+}

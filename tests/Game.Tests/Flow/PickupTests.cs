@@ -1,0 +1,167 @@
+namespace Game.Tests.Flow;
+
+using System.Numerics;
+using Game.Board;
+using Game.Content;
+using Game.Flow;
+using Game.Tests.Board;
+using Platform;
+
+/// <summary>Balls, keys and obstacles on small boards, played through swipes.</summary>
+public sealed class PickupTests : BoardTest
+{
+    private GameoverScreen gameover = null!;
+
+    private static bool Shown(Component? component) => component is not null && component.SceneObject.ActiveInHierarchy;
+
+    private static bool Shown(SceneObject? so) => so is not null && so.ActiveInHierarchy;
+
+    private LevelBlueprint Load(string text)
+    {
+        LoadLevel(text, activate: false);
+        PickupMotion.Wire(Level);
+        var over = new SceneObject("Gameover");
+        over.SetActive(false);
+        gameover = over.AddComponent<GameoverScreen>();
+        Screen.gameoverScreen = gameover;
+        Activate();
+        return Level;
+    }
+
+    [Theory]
+    [InlineData("red horizontal hole", 0.5f, false)]
+    [InlineData("red horizontal hole", 0.6f, true)]
+    [InlineData("red horizontal hole", 1.0f, true)]
+    [InlineData("red horizontal", 1.0f, false)]
+    [InlineData("blue horizontal hole", 1.0f, false)]
+    public void Only_a_hole_brick_of_its_colour_passing_while_it_is_high_catches_a_ball(string brick, float height, bool caught)
+    {
+        Load($"size: 4 x 2\nlegend:\n  X = brick {brick}\n  H = brick red none hole\n  o = ball red\nboard:\n  X . . o\n  . . . H\n");
+        var ball = Level.balls[0].GetComponent<Ball>()!;
+        ball.ballAnims!.Stop();
+        ball.ballAnims.Transform.LocalPosition = new Vector3(0, height, 0);
+
+        Swipe(BrickNamed('X'), "Right");
+
+        Settle();
+        Assert.Equal(new BoardCell(3, 0), CellOf(BrickNamed('X')));
+        Assert.Equal(caught, ball.collected);
+        Assert.Equal(!caught, ball.SceneObject.ActiveSelf);
+        Assert.Equal(caught, Camera.Main!.Transform.Parent == BrickNamed('X').Transform);
+        Assert.Equal(caught, Shown(BrickNamed('X').liquid));
+    }
+
+    [Fact]
+    public void The_bounce_lifts_the_ball_over_the_catch_height_for_most_of_each_bounce()
+    {
+        Load("size: 2 x 1\nlegend:\n  H = brick red none hole\n  o = ball red\nboard:\n  H o\n");
+        var bounce = Level.balls[0].GetComponent<Ball>()!.ballAnims!.Transform;
+        var high = 0;
+        var frames = (int)(PickupMotion.BouncePeriod * 60 * 2);
+        var lowest = float.MaxValue;
+        for (var i = 0; i < frames; i++)
+        {
+            Host.Step();
+            lowest = MathF.Min(lowest, bounce.LocalPosition.Y);
+            high += bounce.LocalPosition.Y >= Ball.CatchHeight ? 1 : 0;
+        }
+
+        Assert.True(lowest < 0.2f);
+        Assert.InRange(high / (float)frames, 0.55f, 0.8f);
+    }
+
+    [Fact]
+    public void Two_keys_taken_in_one_slide_open_one_lock_each()
+    {
+        Load("size: 4 x 4\nlegend:\n  L = brick yellow vertical lock\n  M = brick yellow vertical lock hole\n  y = brick yellow horizontal\n  k = key yellow\n  o = ball yellow\nboard:\n  o . . .\n  L M . .\n  y . k k\n  . . . .\n");
+        var keys = Level.keys.Select(k => k.GetComponent<Key>()!).ToList();
+        var locks = new[] { BrickNamed('L').lockModel!, BrickNamed('M').lockModel! };
+
+        // The brick runs over both keys: the first goes to a lock, the second finds the other one.
+        Swipe(BrickNamed('y'), "Right");
+        Settle();
+        Host.StepSeconds(2.1 + LockModel.BreakLength);
+        Assert.All(locks, l => Assert.False(l.ActiveSelf));
+        Assert.All(keys, k => Assert.True(k.IsDestroyed));
+    }
+
+    [Fact]
+    public void A_key_touched_while_no_brick_of_its_colour_is_locked_stays_and_can_be_used_later()
+    {
+        Load("size: 4 x 4\nlegend:\n  L = brick yellow vertical lock hole\n  y = brick yellow both\n  k = key yellow\n  o = ball yellow\nboard:\n  o . . .\n  L . . .\n  . . y k\n  . . . k\n");
+        var lockModel = BrickNamed('L').lockModel!;
+        var first = Level.keys[0].GetComponent<Key>()!;
+        var second = Level.keys[1].GetComponent<Key>()!;
+
+        Swipe(BrickNamed('y'), "Right");
+
+        Settle();
+        Host.StepSeconds(2.1 + LockModel.BreakLength);
+        Assert.True(first.IsDestroyed);
+        Assert.False(lockModel.ActiveSelf);
+
+        var spin = second.keyPivot!.SceneObject.GetComponent<RotateTransform>()!;
+        Swipe(BrickNamed('y'), "Down");
+        Settle();
+        Host.StepSeconds(1);
+        Assert.False(second.IsDestroyed);
+        Assert.True(second.keyCollider!.Enabled);
+        Assert.True(spin.Enabled);
+        var before = second.keyPivot.LocalRotation;
+        Host.StepSeconds(0.5);
+        Assert.NotEqual(before, second.keyPivot.LocalRotation);
+    }
+
+    [Fact]
+    public void A_locked_brick_moves_once_its_lock_is_broken()
+    {
+        Load("size: 3 x 3\nlegend:\n  L = brick pink vertical lock hole\n  p = brick pink horizontal\n  k = key pink\n  o = ball pink\nboard:\n  o . .\n  . . .\n  L p k\n");
+        var locked = BrickNamed('L');
+        Swipe(locked, "Up");
+        Settle();
+        Assert.Equal(new BoardCell(0, 2), CellOf(locked));
+
+        Swipe(BrickNamed('p'), "Right");
+
+        Settle();
+        Host.StepSeconds(Key.JumpTime + LockModel.BreakLength + 0.1);
+        Swipe(locked, "Up");
+        Settle();
+        Assert.Equal(new BoardCell(0, 0), CellOf(locked));
+    }
+
+    [Fact]
+    public void An_obstacle_blows_up_a_brick_in_mid_slide_and_the_game_is_over_two_seconds_later()
+    {
+        Load("size: 5 x 3\nlegend:\n  B = brick blue horizontal hole\n  o = ball blue\nboard:\n  . . . . o\n  B . . . .\n  . . . . .\nobstacle: 2,1 to 2,2 time 1000\n");
+        var brick = BrickNamed('B');
+        Swipe(brick, "Right");
+        Host.Step(4);
+
+        // The board took the move at once; the brick itself stopped where the obstacle met it.
+        Assert.Equal(new BoardCell(4, 1), CellOf(brick));
+        Assert.InRange(brick.Transform.Position.X, LevelBuilder.CellPosition(Level.grid!, new BoardCell(0, 1)).X + 0.5f, LevelBuilder.CellPosition(Level.grid!, new BoardCell(2, 1)).X);
+        Assert.False(Shown(brick.selectedBox));
+        Assert.True(Shown(brick.blastParticle));
+        Assert.False(brick.Transform.Find("Collider")!.SceneObject.ActiveSelf);
+        Assert.False(Tweens.IsTweening(brick.Transform));
+
+        Host.StepSeconds(1.8);
+        Assert.False(gameover.SceneObject.ActiveSelf);
+        Host.StepSeconds(0.2);
+        Assert.True(gameover.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_obstacle_travels_its_path_back_and_forth()
+    {
+        Load("size: 4 x 2\nlegend:\n  H = brick red none hole\n  o = ball red\nboard:\n  H . . o\n  . . . .\nobstacle: 0,1 to 3,1 time 1 ease linear\n");
+        var obstacle = Level.obstacles[0].Transform;
+        var a = LevelBuilder.CellPosition(Level.grid!, new BoardCell(0, 1));
+        var b = LevelBuilder.CellPosition(Level.grid!, new BoardCell(3, 1));
+        var start = Time.GameTime;
+        Host.StepUntil(() => Vector3.Distance(obstacle.Position, b) < 0.1f, 2);
+        Host.StepUntil(() => Vector3.Distance(obstacle.Position, a) < 0.1f, 2);
+        Assert.InRange(Time.GameTime - start, 1.5, 2.3);
+    }
+}
