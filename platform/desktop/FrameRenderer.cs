@@ -84,8 +84,9 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         meshes.Sweep();
         textures.Sweep();
         screenCameras.Clear();
-        foreach (var camera in Camera.AllCameras)
+        for (var c = 0; c < Camera.AllCameras.Count; c++)
         {
+            var camera = Camera.AllCameras[c];
             if (camera.TargetTexture is null)
             {
                 screenCameras.Add(camera);
