@@ -51,7 +51,7 @@ internal sealed unsafe class Renderer3D : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    public void DrawMeshes(IReadOnlyList<MeshDraw> draws, Camera camera, Vector3 lightDirection)
+    public void DrawMeshes(List<MeshDraw> draws, Camera camera, Vector3 lightDirection)
     {
         transparent.Clear();
         foreach (var d in draws)

@@ -59,7 +59,7 @@ internal sealed class SceneCollector
             || name.StartsWith("Particles/", StringComparison.Ordinal);
     }
 
-    public IReadOnlyList<MeshDraw> Collect(Camera camera)
+    public List<MeshDraw> Collect(Camera camera)
     {
         draws.Clear();
         for (var r = 0; r < Renderer.AllRenderers.Count; r++)
