@@ -41,6 +41,8 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     /// <summary>True once this frame's scene has been drawn into the back buffer.</summary>
     public bool FrameDrawn { get; private set; }
 
+    internal (int Meshes, int Textures) GpuCopies => (meshes.Count, textures.Count);
+
     /// <summary>Keep a copy of each presented frame, for screen reads made before the next one is drawn.</summary>
     public bool KeepPresentedFrames { get; set; }
 
@@ -82,8 +84,9 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         meshes.Sweep();
         textures.Sweep();
         screenCameras.Clear();
-        foreach (var camera in Camera.AllCameras)
+        for (var c = 0; c < Camera.AllCameras.Count; c++)
         {
+            var camera = Camera.AllCameras[c];
             if (camera.TargetTexture is null)
             {
                 screenCameras.Add(camera);

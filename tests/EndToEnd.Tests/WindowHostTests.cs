@@ -261,7 +261,28 @@ public sealed class WindowHostTests : IClassFixture<WindowHostTests.Session>
         Assert.Equal(0, outside);
     }
 
-    private void Run(Action build) => session.Run(build);
+    [WindowFact]
+    public void GpuCopiesOfMeshesAndTexturesNoLongerDrawnAreFreedAfterAWhile()
+    {
+        Run(() =>
+        {
+            Camera(Red);
+            var texture = new Texture2D(2, 2);
+            texture.Apply();
+            var box = new SceneObject("Box");
+            box.AddComponent<MeshFilter>().SharedMesh = Mesh.CreateBox();
+            box.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Find("Standard")!) { MainTexture = texture };
+        });
+        var drawn = session.Host.Renderer.GpuCopies;
+        Assert.True(drawn.Meshes >= 1 && drawn.Textures >= 1, $"{drawn}");
+
+        // A scene that draws nothing, run past the idle limit: the old scene's mesh and texture were
+        // never destroyed (assets outlive their scene), yet their GPU copies go.
+        Run(() => Camera(Red), MeshCache.IdleFrames + 5);
+        Assert.Equal((0, 0), session.Host.Renderer.GpuCopies);
+    }
+
+    private void Run(Action build, int? frames = null) => session.Run(build, frames);
 
     /// <summary>
     /// One window for every test here: opening and closing windows over and over in one process is
@@ -295,12 +316,12 @@ public sealed class WindowHostTests : IClassFixture<WindowHostTests.Session>
         public DesktopHost Host => host ??= Open();
 
         /// <summary>Builds a scene and runs it in the window at its default size.</summary>
-        public void Run(Action build)
+        public void Run(Action build, int? frames = null)
         {
             Host.SetWindowSize(540, 960);
             var scene = $"window-host-{Guid.NewGuid():N}";
             SceneManager.Register(scene, build);
-            Host.Run(scene);
+            Host.Run(scene, frames);
         }
 
         public void Dispose()
@@ -312,7 +333,7 @@ public sealed class WindowHostTests : IClassFixture<WindowHostTests.Session>
 
         private DesktopHost Open()
         {
-            var opened = new DesktopHost(new DesktopOptions { Frames = FramesPerScene, ContentFolder = Path.Combine(AppRun.AppFolder, "content") });
+            var opened = new DesktopHost(new DesktopOptions { Frames = FramesPerScene, Uncapped = true, ContentFolder = Path.Combine(AppRun.AppFolder, "content") });
 
             // The sound device has read its configuration; the rest of the process gets its own home back.
             Restore("HOME", "PULSE_SERVER");
