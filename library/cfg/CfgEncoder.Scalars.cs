@@ -5,8 +5,8 @@ namespace Library.Cfg;
 /// <summary>Entries holding one number, flag or string.</summary>
 public sealed partial class CfgEncoder
 {
-    /// <summary>1.4012985e-43: the float whose bit pattern is the integer 100, below which a number counts as nothing.</summary>
-    internal static readonly float EpsilonThreshold = BitConverter.Int32BitsToSingle(100);
+    /// <summary>The float whose bit pattern is the integer 100, below which a number counts as nothing.</summary>
+    internal const float EpsilonThreshold = 1.4012985e-43f;
 
     public CfgEncoder Add(string tag, int val)
     {

@@ -119,8 +119,7 @@ public sealed partial class CfgEncoder
 
     private static int WriteHeader(Span<char> span, string tag, int dataLength)
     {
-        tag.AsSpan().CopyTo(span);
-        var pos = tag.Length;
+        var pos = CfgNumberText.CopyTag(span, tag);
         span[pos++] = Splitter;
         pos += CfgNumberText.FormatLength(dataLength, span[pos..]);
         span[pos++] = Splitter;

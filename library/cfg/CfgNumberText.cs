@@ -29,8 +29,7 @@ internal static class CfgNumberText
     /// </summary>
     public static int WriteEntry(Span<char> span, string tag, float value)
     {
-        tag.AsSpan().CopyTo(span);
-        var p = tag.Length;
+        var p = CopyTag(span, tag);
         span[p++] = CfgEncoder.Splitter;
         var numberAt = p + 3;
         var n = Format(value, span[numberAt..]);
@@ -51,6 +50,24 @@ internal static class CfgNumberText
 
         span[p++] = CfgEncoder.Splitter;
         return p;
+    }
+
+    /// <summary>Copies a tag; most are a character or two, too short to be worth a block copy.</summary>
+    public static int CopyTag(Span<char> span, string tag)
+    {
+        switch (tag.Length)
+        {
+            case 1:
+                span[0] = tag[0];
+                return 1;
+            case 2:
+                span[1] = tag[1];
+                span[0] = tag[0];
+                return 2;
+            default:
+                tag.AsSpan().CopyTo(span);
+                return tag.Length;
+        }
     }
 
     /// <summary>A non-negative length; most are one or two digits.</summary>
@@ -285,10 +302,18 @@ internal static class CfgNumberText
     /// <summary>The lowest <paramref name="count"/> digits of <paramref name="value"/>, the last one at <paramref name="last"/>.</summary>
     private static void WriteDigits(int value, Span<char> destination, int last, int count)
     {
-        for (var i = 0; i < count; i++)
+        var i = 0;
+        for (; i + 1 < count; i += 2)
+        {
+            var pair = value % 100;
+            value /= 100;
+            destination[last - i] = (char)('0' + (pair % 10));
+            destination[last - i - 1] = (char)('0' + (pair / 10));
+        }
+
+        if (i < count)
         {
             destination[last - i] = (char)('0' + (value % 10));
-            value /= 10;
         }
     }
 

@@ -43,8 +43,7 @@ internal ref struct CfgSpanWriter
     private void Entry(string tag, scoped ReadOnlySpan<char> data)
     {
         var span = _buffer[_pos..];
-        tag.AsSpan().CopyTo(span);
-        var pos = tag.Length;
+        var pos = CfgNumberText.CopyTag(span, tag);
         span[pos++] = CfgEncoder.Splitter;
         pos += CfgNumberText.Format(data.Length, span[pos..]);
         span[pos++] = CfgEncoder.Splitter;

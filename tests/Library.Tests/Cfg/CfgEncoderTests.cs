@@ -33,6 +33,8 @@ public class CfgEncoderTests : EngineTest
         { e => e.Add_String("a", "\U0001F600"), "a|2|\U0001F600|" },
         { e => e.Add_IfNotEpsilon("x", 1e-10f), "x|1|0|" },
         { e => e.Add_IfNotEpsilon("x", 1e-44f), "" },
+        { e => e.Add_IfNotEpsilon("x", BitConverter.Int32BitsToSingle(100)).Add_IfNotEpsilon("y", BitConverter.Int32BitsToSingle(-2147483548)), "" },
+        { e => e.Add_IfNotEpsilon("x", BitConverter.Int32BitsToSingle(101)), "x|1|0|" },
         { e => e.Add_IfNotEpsilon("x", 0.0000025f), "x|5|2E-06|" },
         { e => e.Add("f", 12345678f), "f|12|1.234568E+07|" },
         { e => e.Add("f", 0.00001f), "f|5|1E-05|" },
