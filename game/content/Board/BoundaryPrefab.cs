@@ -13,9 +13,9 @@ public static class BoundaryPrefab
     public const string ResourceName = "Board/BoundaryObject";
     private const float Height = 0.55f;
 
-    // Just above the floor: a raised rim shows its inner face along the far edge as a dark band,
+    // Flush with the floor: a raised rim shows its inner face along the far edge as a dark band,
     // and in front of the board it would hide the foot of the last row's bricks.
-    private const float StoneHeight = 0.02f;
+    private const float StoneHeight = 0f;
 
     private const float TrimWidth = 0.08f;
 
