@@ -62,7 +62,7 @@ public static class RewardScreenLayout
         UiStyle.Place(reward.RectTransform, Centre, new Vector2(600, 120), new Vector2(0, -190));
 
         var screen = root.SceneObject.AddComponent<LevelCompleteScreen>();
-        var claim = UiStyle.Button(card, "ClaimBtn", "CLAIM", Palette.Teal, new Vector2(520, 150), Centre, new Vector2(0, -390), screen.ClaimOnClick);
+        var claim = UiStyle.Button(card, "ClaimBtn", "CLAIM", Palette.Teal, new Vector2(520, 150), Centre, new Vector2(0, -390), screen.ClaimOnClick, UiStyle.HeadingSize);
 
         var burst = UiStyle.Place(SceneObject.CreateUI("CoinsCollectAnimation", root).RectTransform!, Centre, new Vector2(10, 10), new Vector2(0, -30));
         var animation = burst.SceneObject.AddComponent<CoinsCollectAnimation>();

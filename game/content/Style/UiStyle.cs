@@ -96,13 +96,13 @@ public static class UiStyle
     /// holds its drawn face (shadow, fill, gloss), child 1 is its caption label (the notice layer
     /// relies on that place). A click plays the click sound, then calls <paramref name="onClick"/>.
     /// </summary>
-    public static Button Button(Transform parent, string name, string caption, Color colour, Vector2 size, Vector2 anchor, Vector2 offset = default, Action? onClick = null)
+    public static Button Button(Transform parent, string name, string caption, Color colour, Vector2 size, Vector2 anchor, Vector2 offset = default, Action? onClick = null, int captionSize = CaptionSize)
     {
         var (button, face) = ButtonBase(parent, name, colour, size, anchor, offset, ButtonRadius);
         var gloss = Image(face.Transform, "Gloss", new Color(1, 1, 1, 0.16f), ButtonRadius - 8);
         gloss.RectTransform.SetLayout(new Vector2(0, 0.5f), Vector2.One, Centre, new Vector2(-20, -12), new Vector2(0, -4));
         gloss.RaycastTarget = false;
-        Label(button.Transform, "Caption", caption, CaptionSize, Palette.OnColour, bold: true);
+        Label(button.Transform, "Caption", caption, captionSize, Palette.OnColour, bold: true);
         Listen(button, onClick);
         return button;
     }
