@@ -11,6 +11,7 @@ internal sealed class FrameTimer
 
     private readonly List<double> frameSeconds = [];
     private double? startupSeconds;
+    private long allocatedAtWarmUp;
 
     public void OnFrame(int frame, double seconds)
     {
@@ -21,6 +22,10 @@ internal sealed class FrameTimer
         else if (frame > WarmUpFrames)
         {
             frameSeconds.Add(seconds);
+        }
+        else if (frame == WarmUpFrames)
+        {
+            allocatedAtWarmUp = GC.GetTotalAllocatedBytes();
         }
     }
 
@@ -38,11 +43,12 @@ internal sealed class FrameTimer
             var sorted = frameSeconds.Order().ToArray();
             lines.Add(string.Format(
                 inv,
-                "frame-ms median {0:F3} p95 {1:F3} max {2:F3} frames {3}",
+                "frame-ms median {0:F3} p95 {1:F3} max {2:F3} frames {3} allocated-per-frame {4:F0} B",
                 Percentile(sorted, 0.5) * 1000,
                 Percentile(sorted, 0.95) * 1000,
                 sorted[^1] * 1000,
-                sorted.Length));
+                sorted.Length,
+                (GC.GetTotalAllocatedBytes() - allocatedAtWarmUp) / (double)sorted.Length));
         }
 
         return string.Join(Environment.NewLine, lines);

@@ -25,7 +25,7 @@ internal sealed class ContactShadows : IDisposable
     }
 
     /// <summary>The height of the surface under <paramref name="caster"/> among <paramref name="all"/>; null when nothing is under it.</summary>
-    public static float? SurfaceUnder(in Bounds3 caster, IReadOnlyList<MeshDraw> all)
+    public static float? SurfaceUnder(in Bounds3 caster, List<MeshDraw> all)
     {
         var bottom = caster.Min.Y;
         var centre = caster.Center;
@@ -43,7 +43,7 @@ internal sealed class ContactShadows : IDisposable
         return float.IsNegativeInfinity(surface) ? null : surface;
     }
 
-    public void Draw(IReadOnlyList<MeshDraw> draws, Vector3 lightDirection)
+    public void Draw(List<MeshDraw> draws, Vector3 lightDirection)
     {
         var drift = new Vector2(lightDirection.X, lightDirection.Z);
         drift = drift.LengthSquared() > 1e-6f ? Vector2.Normalize(drift) * 0.25f : Vector2.Zero;

@@ -48,16 +48,20 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Why the screenshot asked for in the options was not written, or null (none asked, or written).</summary>
     public string? ScreenshotProblem { get; private set; }
 
-    /// <summary>Loads <paramref name="firstScene"/> and runs frames until the window closes, the game quits or the frame limit is reached.</summary>
-    public void Run(string firstScene)
+    /// <summary>
+    /// Loads <paramref name="firstScene"/> and runs frames until the window closes, the game quits
+    /// or the frame limit is reached (<paramref name="frames"/> when given, else the options').
+    /// </summary>
+    public void Run(string firstScene, int? frames = null)
     {
+        var limit = frames ?? Options.Frames;
         ScreenshotProblem = Options.ScreenshotPath is null ? null : "the window closed before the last frame";
         Engine.LoadSceneNow(firstScene);
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var lastPresented = last;
-        var frames = 0;
-        while (!window.CloseRequested && !Engine.QuitRequested && (Options.Frames <= 0 || frames < Options.Frames))
+        var drawn = 0;
+        while (!window.CloseRequested && !Engine.QuitRequested && (limit <= 0 || drawn < limit))
         {
             window.ApplyPacing(Engine.Time);
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
@@ -71,17 +75,17 @@ public sealed class DesktopHost : IDisposable
             input.Update(Engine.Input, area);
 
             var now = clock.Elapsed.TotalSeconds;
-            var delta = frames == 0 ? 1.0 / Math.Max(1, Engine.Time.TargetFrameRate) : now - last;
+            var delta = drawn == 0 ? 1.0 / Math.Max(1, Engine.Time.TargetFrameRate) : now - last;
             last = now;
 
             Raylib.BeginDrawing();
             renderer.BeginFrame();
             RunFrame(delta);
-            renderer.DrawOverlay(Engine);
             audio.Update();
-            frames++;
+            drawn++;
+
             // The last frame: the frame limit, or the frame in which the game asked to quit.
-            if (Options.ScreenshotPath is { } path && (frames == Options.Frames || Engine.QuitRequested))
+            if (Options.ScreenshotPath is { } path && (drawn == limit || Engine.QuitRequested))
             {
                 SaveScreenshot(path);
             }
@@ -89,10 +93,12 @@ public sealed class DesktopHost : IDisposable
             renderer.FinishFrame();
             Raylib.EndDrawing();
             var presented = clock.Elapsed.TotalSeconds;
-            Options.FrameDrawn?.Invoke(frames, presented - lastPresented);
+            Options.FrameDrawn?.Invoke(drawn, presented - lastPresented);
             lastPresented = presented;
         }
     }
+
+    internal FrameRenderer Renderer => renderer;
 
     /// <summary>Resizes the window as a player dragging its edge would; the engine sees the new size from the next frame.</summary>
     public void SetWindowSize(int width, int height) => window.SetSize(width, height);

@@ -57,8 +57,9 @@ internal sealed class Effects3D : IDisposable
 
     private void DrawParticles(Camera camera, Vector3 right, Vector3 up)
     {
-        foreach (var burst in ParticleBurst.AllParticleBursts)
+        for (var b = 0; b < ParticleBurst.AllParticleBursts.Count; b++)
         {
+            var burst = ParticleBurst.AllParticleBursts[b];
             if (!burst.IsActiveAndEnabled || burst.ParticleCount == 0 || Culled(camera, burst))
             {
                 continue;
@@ -68,8 +69,9 @@ internal sealed class Effects3D : IDisposable
             var tint = burst.Material?.Color ?? Color.White;
             Rlgl.SetTexture(texture.Id != 0 ? texture.Id : softDot.Id);
             Rlgl.Begin(DrawMode.Quads);
-            foreach (var p in burst.Particles)
+            for (var k = 0; k < burst.Particles.Count; k++)
             {
+                var p = burst.Particles[k];
                 var centre = burst.WorldPositionOf(p);
                 var half = p.Size * 0.5f;
                 var (sin, cos) = MathF.SinCos(p.Rotation * MathF.PI / 180f);
@@ -90,8 +92,9 @@ internal sealed class Effects3D : IDisposable
 
     private void DrawTrails(Camera camera, Vector3 forward)
     {
-        foreach (var renderer in Renderer.AllRenderers)
+        for (var r = 0; r < Renderer.AllRenderers.Count; r++)
         {
+            var renderer = Renderer.AllRenderers[r];
             if (renderer is not TrailRenderer trail || !trail.IsVisible || trail.PositionCount < 2 || Culled(camera, trail))
             {
                 continue;

@@ -5,7 +5,7 @@ namespace Platform.Desktop;
 /// <summary>
 /// Frame step 7 in the window: cameras with a target texture draw into it first, then the screen
 /// cameras from the lowest depth up (the first one lays down the background gradient), then
-/// the interface on top. The OnGUI overlay comes after the frame's OnGUI pass, from the host.
+/// the interface on top; after the frame's OnGUI pass, its overlay labels over everything.
 /// </summary>
 public sealed class FrameRenderer : IFrameRenderer, IDisposable
 {
@@ -40,6 +40,8 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
 
     /// <summary>True once this frame's scene has been drawn into the back buffer.</summary>
     public bool FrameDrawn { get; private set; }
+
+    internal (int Meshes, int Textures) GpuCopies => (meshes.Count, textures.Count);
 
     /// <summary>Keep a copy of each presented frame, for screen reads made before the next one is drawn.</summary>
     public bool KeepPresentedFrames { get; set; }
@@ -82,8 +84,9 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         meshes.Sweep();
         textures.Sweep();
         screenCameras.Clear();
-        foreach (var camera in Camera.AllCameras)
+        for (var c = 0; c < Camera.AllCameras.Count; c++)
         {
+            var camera = Camera.AllCameras[c];
             if (camera.TargetTexture is null)
             {
                 screenCameras.Add(camera);
@@ -112,8 +115,8 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         FrameDrawn = true;
     }
 
-    /// <summary>The overlay labels of this frame's OnGUI pass; the host calls it after the frame.</summary>
-    public void DrawOverlay(Engine engine)
+    /// <summary>The overlay labels of this frame's OnGUI pass, right after it.</summary>
+    public void RenderOverlay(Engine engine)
     {
         EnterArea();
         ui.DrawOverlay(engine.Overlay);

@@ -42,8 +42,9 @@ internal sealed class InputBridge
             }
         }
 
-        foreach (var (raylibKey, code) in KeyMap.Keys)
+        for (var k = 0; k < KeyMap.Keys.Count; k++)
         {
+            var (raylibKey, code) = KeyMap.Keys[k];
             input.SetKey(code, window.IsKeyDown((int)raylibKey));
         }
 

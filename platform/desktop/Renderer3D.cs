@@ -15,6 +15,7 @@ internal sealed unsafe class Renderer3D : IDisposable
     private readonly LitShader shader;
     private readonly ContactShadows shadows = new();
     private readonly List<MeshDraw> transparent = [];
+    private readonly FarFirst farFirst = new();
     private RlMaterial material;
 
     public Renderer3D(LitShader shader)
@@ -50,7 +51,7 @@ internal sealed unsafe class Renderer3D : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    public void DrawMeshes(IReadOnlyList<MeshDraw> draws, Camera camera, Vector3 lightDirection)
+    public void DrawMeshes(List<MeshDraw> draws, Camera camera, Vector3 lightDirection)
     {
         transparent.Clear();
         foreach (var d in draws)
@@ -69,8 +70,8 @@ internal sealed unsafe class Renderer3D : IDisposable
 
         if (transparent.Count > 0)
         {
-            var forward = camera.Transform.Forward;
-            transparent.Sort((a, b) => Vector3.Dot(b.Bounds.Center, forward).CompareTo(Vector3.Dot(a.Bounds.Center, forward)));
+            farFirst.Forward = camera.Transform.Forward;
+            transparent.Sort(farFirst);
             Rlgl.DisableDepthMask();
             foreach (var d in transparent)
             {
@@ -97,5 +98,13 @@ internal sealed unsafe class Renderer3D : IDisposable
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = d.Texture.Id == 0 ? WhiteTexture : d.Texture;
         shader.SetSurface(d.Unlit, d.TextureScaleOffset, d.Emission);
         Raylib.DrawMesh(d.Mesh, material, ViewMatrices.ToGl(d.World));
+    }
+
+    /// <summary>Far to near along the view, without a fresh closure every frame.</summary>
+    private sealed class FarFirst : IComparer<MeshDraw>
+    {
+        public Vector3 Forward { get; set; }
+
+        public int Compare(MeshDraw a, MeshDraw b) => Vector3.Dot(b.Bounds.Center, Forward).CompareTo(Vector3.Dot(a.Bounds.Center, Forward));
     }
 }

@@ -31,8 +31,9 @@ internal sealed class SceneCollector
     public static SceneLight FindLight()
     {
         Light? best = null;
-        foreach (var light in Light.AllLights)
+        for (var l = 0; l < Light.AllLights.Count; l++)
         {
+            var light = Light.AllLights[l];
             if (light.IsActiveAndEnabled && light.Type == LightType.Directional && (best is null || light.Intensity > best.Intensity))
             {
                 best = light;
@@ -58,11 +59,12 @@ internal sealed class SceneCollector
             || name.StartsWith("Particles/", StringComparison.Ordinal);
     }
 
-    public IReadOnlyList<MeshDraw> Collect(Camera camera)
+    public List<MeshDraw> Collect(Camera camera)
     {
         draws.Clear();
-        foreach (var renderer in Renderer.AllRenderers)
+        for (var r = 0; r < Renderer.AllRenderers.Count; r++)
         {
+            var renderer = Renderer.AllRenderers[r];
             if (renderer is not MeshRenderer meshRenderer || !renderer.IsVisible || (camera.CullingMask & (1 << renderer.SceneObject.Layer)) == 0)
             {
                 continue;
@@ -117,8 +119,15 @@ internal sealed class SceneCollector
         var scale = material.MainTextureScale;
         var offset = material.MainTextureOffset;
         var tiling = new Vector4(scale.X, scale.Y, offset.X, offset.Y);
-        foreach (var sheet in renderer.PropertyOverrides(slot))
+
+        // The renderer's own overrides first, then the slot's (no iterator: this runs per draw).
+        for (var pass = 0; pass < 2; pass++)
         {
+            if ((pass == 0 ? renderer.RendererOverrides : renderer.SlotOverrides(slot)) is not { } sheet)
+            {
+                continue;
+            }
+
             if (sheet.TryGetVector(ColorId, out var c))
             {
                 color = Color.FromVector4(c);

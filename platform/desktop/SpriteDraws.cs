@@ -11,14 +11,16 @@ internal sealed class SpriteDraws
 {
     private readonly TextureCache textures;
     private readonly List<SpriteRenderer> sprites = [];
+    private readonly DrawOrder order = new();
 
     public SpriteDraws(TextureCache textures) => this.textures = textures;
 
     public void Draw(Camera camera)
     {
         sprites.Clear();
-        foreach (var renderer in Renderer.AllRenderers)
+        for (var r = 0; r < Renderer.AllRenderers.Count; r++)
         {
+            var renderer = Renderer.AllRenderers[r];
             if (renderer is SpriteRenderer { IsVisible: true, Sprite: not null } sprite && (camera.CullingMask & (1 << sprite.SceneObject.Layer)) != 0)
             {
                 sprites.Add(sprite);
@@ -30,10 +32,8 @@ internal sealed class SpriteDraws
             return;
         }
 
-        var forward = camera.Transform.Forward;
-        sprites.Sort((a, b) => a.SortingOrder != b.SortingOrder
-            ? a.SortingOrder.CompareTo(b.SortingOrder)
-            : Vector3.Dot(b.Transform.Position, forward).CompareTo(Vector3.Dot(a.Transform.Position, forward)));
+        order.Forward = camera.Transform.Forward;
+        sprites.Sort(order);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
@@ -71,5 +71,15 @@ internal sealed class SpriteDraws
         var p = Vector3.Transform(new Vector3(local, 0), world);
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    /// <summary>Sorting order, then far to near along the view.</summary>
+    private sealed class DrawOrder : IComparer<SpriteRenderer>
+    {
+        public Vector3 Forward { get; set; }
+
+        public int Compare(SpriteRenderer? a, SpriteRenderer? b) => a!.SortingOrder != b!.SortingOrder
+            ? a.SortingOrder.CompareTo(b.SortingOrder)
+            : Vector3.Dot(b.Transform.Position, Forward).CompareTo(Vector3.Dot(a.Transform.Position, Forward));
     }
 }

@@ -3,14 +3,18 @@ using Raylib_cs;
 namespace Platform.Desktop;
 
 /// <summary>
-/// GPU copies of the engine's textures, uploaded again when a texture's content version moves
-/// and released when the texture is destroyed. Pixels go up bottom row first, so texture
-/// coordinates need no flipping in 3D; 2D drawing flips its source rectangle instead.
+/// GPU copies of the engine's textures, uploaded again when a texture's content version moves,
+/// released when the texture is destroyed or has not been drawn for a while (and can still be
+/// read to upload again). Pixels go up bottom row first, the engine's row 0, so texture
+/// coordinates (origin bottom-left) need no flipping.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
-    private readonly Dictionary<Texture, (int Version, Raylib_cs.Texture2D Gpu)> textures = [];
+    private readonly Dictionary<Texture, Entry> textures = [];
     private readonly List<Texture> gone = [];
+    private int frame;
+
+    public int Count => textures.Count;
 
     /// <summary>The GPU texture for an engine texture; id 0 when it has nothing to show.</summary>
     public Raylib_cs.Texture2D Get(Texture? texture)
@@ -28,13 +32,14 @@ internal sealed class TextureCache : IDisposable
         }
     }
 
-    /// <summary>Releases the GPU copies of destroyed textures.</summary>
+    /// <summary>Once a frame: releases the GPU copies of destroyed textures and of textures long unused.</summary>
     public void Sweep()
     {
+        frame++;
         gone.Clear();
         foreach (var (texture, entry) in textures)
         {
-            if (texture.IsDestroyed)
+            if (texture.IsDestroyed || (frame - entry.LastUsed > MeshCache.IdleFrames && texture is Texture2D { IsReadable: true }))
             {
                 Raylib.UnloadTexture(entry.Gpu);
                 gone.Add(texture);
@@ -73,13 +78,17 @@ internal sealed class TextureCache : IDisposable
     {
         if (textures.TryGetValue(texture, out var entry) && entry.Version == texture.ContentVersion)
         {
+            entry.LastUsed = frame;
             return entry.Gpu;
         }
 
         if (!texture.IsReadable)
         {
-            return entry.Gpu;
+            return entry?.Gpu ?? default;
         }
+
+        entry ??= new Entry();
+        entry.LastUsed = frame;
 
         var bytes = texture.GetRgba32Bytes(topRowFirst: false);
         fixed (byte* data = bytes)
@@ -104,5 +113,14 @@ internal sealed class TextureCache : IDisposable
         entry.Version = texture.ContentVersion;
         textures[texture] = entry;
         return entry.Gpu;
+    }
+
+    private sealed class Entry
+    {
+        public int Version { get; set; }
+
+        public Raylib_cs.Texture2D Gpu { get; set; }
+
+        public int LastUsed { get; set; }
     }
 }

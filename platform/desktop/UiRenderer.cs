@@ -19,7 +19,7 @@ internal sealed class UiRenderer
     private readonly List<Canvas> canvases = [];
     private readonly List<Vector2> polygon = [];
     private readonly List<Vector2> uvs = [];
-    private readonly List<string> lines = [];
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Text, LaidOut> layouts = [];
     private readonly List<Graphic> graphics = [];
     private Camera? worldCamera;
     private int screenHeight;
@@ -65,8 +65,9 @@ internal sealed class UiRenderer
     /// <summary>The immediate-mode labels of the last OnGUI pass, over everything.</summary>
     public void DrawOverlay(GuiOverlay overlay)
     {
-        foreach (var label in overlay.Labels)
+        for (var l = 0; l < overlay.Labels.Count; l++)
         {
+            var label = overlay.Labels[l];
             if (string.IsNullOrEmpty(label.Text) || label.FontSize <= 0)
             {
                 continue;
@@ -254,22 +255,17 @@ internal sealed class UiRenderer
 
         var pixelSize = text.FontSize * pixelsPerUnit;
         var rotation = MathF.Atan2(unitRight.Y, unitRight.X) * 180f / MathF.PI;
-        text.GetLines(lines);
-        var lineHeight = TextMetrics.Measurer.LineHeight(text.FontSize);
-        var block = new Vector2(0, lines.Count * lineHeight);
-        foreach (var line in lines)
-        {
-            block.X = MathF.Max(block.X, TextMetrics.Measurer.LineWidth(line, text.FontSize, text.Bold));
-        }
-
         var rect = text.RectTransform.Rect;
+        var layout = Layout(text, rect.Width);
+        var lines = layout.Lines;
+        var lineHeight = TextMetrics.Measurer.LineHeight(text.FontSize);
+        var block = new Vector2(layout.Widest, lines.Count * lineHeight);
         var lowerLeft = TextMetrics.Place(rect, block, text.Alignment);
         var column = (int)text.Alignment % 3;
         var color = Colors.ToRaylib(text.DrawColor);
         for (var i = 0; i < lines.Count; i++)
         {
-            var width = TextMetrics.Measurer.LineWidth(lines[i], text.FontSize, text.Bold);
-            var x = lowerLeft.X + ((block.X - width) * column / 2f);
+            var x = lowerLeft.X + ((block.X - layout.Widths[i]) * column / 2f);
             var top = lowerLeft.Y + block.Y - (i * lineHeight) - (text.FontSize * 0.1f);
             var at = ToWindow(world, new Vector2(x, top));
             if (MathF.Abs(rotation) < 0.01f)
@@ -281,5 +277,38 @@ internal sealed class UiRenderer
                 fonts.DrawLineRotated(lines[i], at, pixelSize, rotation, color, text.Bold);
             }
         }
+    }
+
+    /// <summary>A label's lines, broken and measured again only when its text, size or width changes.</summary>
+    private LaidOut Layout(Text text, float width)
+    {
+        var layout = layouts.GetOrCreateValue(text);
+        var key = (text.Value, text.FontSize, text.Bold, text.Wrap, width);
+        if (layout.Key != key)
+        {
+            layout.Key = key;
+            text.GetLines(layout.Lines);
+            layout.Widths.Clear();
+            layout.Widest = 0;
+            foreach (var line in layout.Lines)
+            {
+                var w = TextMetrics.Measurer.LineWidth(line, text.FontSize, text.Bold);
+                layout.Widths.Add(w);
+                layout.Widest = MathF.Max(layout.Widest, w);
+            }
+        }
+
+        return layout;
+    }
+
+    private sealed class LaidOut
+    {
+        public (string Value, int Size, bool Bold, bool Wrap, float Width) Key { get; set; }
+
+        public List<string> Lines { get; } = [];
+
+        public List<float> Widths { get; } = [];
+
+        public float Widest { get; set; }
     }
 }

@@ -22,6 +22,11 @@ internal sealed class Window : IDisposable
             throw new ArgumentOutOfRangeException(nameof(options), $"window size {options.Width} x {options.Height} is below the minimum {MinimumWidth} x {MinimumHeight}");
         }
 
+        if (DisplayProbe.Problem() is { } problem)
+        {
+            throw new InvalidOperationException($"the window could not be opened: {problem}");
+        }
+
         uncapped = options.Uncapped;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);

@@ -15,7 +15,7 @@ public static class AppRun
         .GetCustomAttributes<AssemblyMetadataAttribute>()
         .Single(a => a.Key == "AppFolder").Value!;
 
-    public static AppResult Run(IEnumerable<string> args, bool window)
+    public static AppResult Run(IEnumerable<string> args, bool window, string? display = null)
     {
         var dll = Path.Combine(AppFolder, "BrickSlide.dll");
         Assert.True(File.Exists(dll), $"the app is not built at {dll}");
@@ -44,9 +44,13 @@ public static class AppRun
                 // Xvfb has no GPU; Mesa's software rasteriser draws the frames.
                 start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
             }
-            else
+            else if (display is null)
             {
                 start.Environment.Remove("DISPLAY");
+            }
+            else
+            {
+                start.Environment["DISPLAY"] = display;
             }
 
             using var process = Process.Start(start)!;

@@ -30,6 +30,16 @@ public sealed class CommandLineTests
         Assert.Contains(message, result.Errors);
     }
 
+    [Theory]
+    [InlineData(null, "no display (DISPLAY is not set)")]
+    [InlineData(":987", "the display ':987' does not answer")]
+    public void WithoutAWorkingDisplayTheWindowSaysWhyAndTheRunFails(string? display, string message)
+    {
+        var result = AppRun.Run(["--frames", "3"], window: false, display);
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains(message, result.Errors);
+    }
+
     [Fact]
     public void HeadlessRunsTheFirstSceneForTheFramesAsked()
     {

@@ -35,6 +35,7 @@ public static class PickupMotion
         animation.Clip = Bounce;
         animation.PlayAutomatically = true;
         component.ballAnims = animation;
+        ball.AddComponent<BallRest>().bounce = child;
         return component;
     }
 

@@ -19,13 +19,20 @@ internal static class ShapeMath
     /// </summary>
     public static bool RayCast(in WorldShape shape, Vector3 origin, Vector3 direction, out float distance, out Vector3 normal)
     {
-        return shape.IsSphere
-            ? RaySphere(in shape, origin, direction, out distance, out normal)
-            : RayBox(in shape, origin, direction, out distance, out normal);
+        return shape.IsMesh
+            ? MeshShapeMath.RayMesh(in shape, origin, direction, out distance, out normal)
+            : shape.IsSphere
+                ? RaySphere(in shape, origin, direction, out distance, out normal)
+                : RayBox(in shape, origin, direction, out distance, out normal);
     }
 
     public static bool Overlaps(in WorldShape a, in WorldShape b)
     {
+        if (a.IsMesh || b.IsMesh)
+        {
+            return MeshShapeMath.Overlaps(in a, in b);
+        }
+
         if (a.IsSphere && b.IsSphere)
         {
             var reach = a.Radius + b.Radius - Tolerance;

@@ -2,10 +2,14 @@ using System.Numerics;
 
 namespace Platform;
 
-/// <summary>A collider's volume in world space: an oriented box or a sphere, with its bounding box.</summary>
+/// <summary>A collider's volume in world space: an oriented box, a sphere or a mesh surface, with its bounding box.</summary>
 internal struct WorldShape
 {
     public bool IsSphere;
+
+    /// <summary>A mesh surface: three world-space corners per triangle, owned by its collider.</summary>
+    public Vector3[]? Triangles;
+    public int TriangleCount;
     public Vector3 Center;
     public Vector3 AxisX;
     public Vector3 AxisY;
@@ -41,9 +45,26 @@ internal struct WorldShape
         Max = center + new Vector3(radius),
     };
 
+    public static WorldShape MeshSurface(Vector3[] triangles, int count, Vector3 center, Vector3 min, Vector3 max) => new()
+    {
+        Triangles = triangles,
+        TriangleCount = count,
+        Center = center,
+        Min = min,
+        Max = max,
+    };
+
+    public readonly bool IsMesh => Triangles is not null;
+
     /// <summary>The shape a share <paramref name="t"/> of the way from <paramref name="from"/> to <paramref name="to"/> (the same collider).</summary>
     public static WorldShape Between(in WorldShape from, in WorldShape to, float t)
     {
+        // A mesh surface keeps its triangles where they are now: meshes are not swept.
+        if (to.IsMesh || from.IsMesh)
+        {
+            return to;
+        }
+
         var center = Vector3.Lerp(from.Center, to.Center, t);
         if (to.IsSphere)
         {
@@ -59,7 +80,7 @@ internal struct WorldShape
     }
 
     /// <summary>Half the thinnest extent: a shape cannot cross another in a step shorter than this without overlapping it.</summary>
-    public readonly float Thinnest => IsSphere ? Radius : MathF.Min(Half.X, MathF.Min(Half.Y, Half.Z));
+    public readonly float Thinnest => IsMesh ? 0f : IsSphere ? Radius : MathF.Min(Half.X, MathF.Min(Half.Y, Half.Z));
 
     public readonly Vector3 Axis(int i) => i switch
     {

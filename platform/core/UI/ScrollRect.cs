@@ -28,7 +28,14 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     private Vector2 previousPosition;
     private bool hasPrevious;
 
-    public RectTransform? Content { get; set; }
+    private RectTransform? content;
+
+    /// <summary>What scrolls; null (or destroyed) scrolls nothing.</summary>
+    public RectTransform? Content
+    {
+        get => content is { IsDestroyed: false } c ? c : null;
+        set => content = value;
+    }
 
     /// <summary>The visible area; null means this object's own rectangle.</summary>
     public RectTransform? Viewport { get; set; }
@@ -79,7 +86,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         set => SetNormalized(1, value);
     }
 
-    private RectTransform View => Viewport ?? (RectTransform)Transform;
+    private RectTransform View => Viewport is { IsDestroyed: false } v ? v : (RectTransform)Transform;
 
     public void StopMovement() => Velocity = Vector2.Zero;
 
@@ -153,6 +160,14 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
         previousPosition = position;
         hasPrevious = true;
+    }
+
+    internal override void OnAttached()
+    {
+        if (SceneObject.RectTransform is null)
+        {
+            throw new InvalidOperationException($"{nameof(ScrollRect)} on '{SceneObject.Name}' needs an interface object (SceneObject.CreateUI)");
+        }
     }
 
     private bool Accepts(PointerEventData eventData) => eventData.Button == PointerButton.Left && IsActiveAndEnabled && Content is not null;

@@ -108,6 +108,20 @@ public sealed class ScrollRectTests : EngineTest
         Assert.Equal(80f, content.AnchoredPosition.Y, 3);
     }
 
+    [Fact]
+    public void AListWithoutContentOrOffTheInterfaceSaysSoOrStaysStill()
+    {
+        Build();
+        EngineObject.DestroyImmediate(content.SceneObject);
+
+        Host.Swipe(new Vector2(300, 200), new Vector2(300, 300));
+
+        Assert.Null(list.Content);
+        Assert.Equal(Vector2.Zero, list.NormalizedPosition);
+        var e = Assert.Throws<InvalidOperationException>(() => new SceneObject("plain").AddComponent<ScrollRect>());
+        Assert.Contains("'plain'", e.Message);
+    }
+
     /// <summary>A list item that handles presses itself and hands every drag to the list above it.</summary>
     private sealed class PassOn : Behaviour, IPointerDownHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
     {

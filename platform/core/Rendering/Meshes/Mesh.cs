@@ -30,6 +30,12 @@ public sealed partial class Mesh : EngineObject
 
     public int VertexCount => vertices.Length;
 
+    /// <summary>The positions without a copy, for engine code that reads them every frame.</summary>
+    internal ReadOnlySpan<Vector3> VertexSpan => vertices;
+
+    /// <summary>Each sub-mesh's triangles without a copy, in order.</summary>
+    internal IReadOnlyList<int[]> SubMeshIndices => subMeshes;
+
     /// <summary>Setting positions of a different count drops normals, texture coordinates and colours that no longer match.</summary>
     public Vector3[] Vertices
     {
