@@ -119,6 +119,9 @@ public static class LevelSelectLayout
         bg.RaycastTarget = false;
         var plate = UiStyle.Image(bg.Transform, name + "Text", new Color(1, 1, 1, 0));
         plate.RaycastTarget = false;
+        var follower = plate.SceneObject.AddComponent<FadeWithBackground>();
+        follower.background = bg;
+        follower.group = plate.SceneObject.AddComponent<CanvasGroup>();
         var label = UiStyle.Label(plate.Transform, "Number", number, 120, ink, bold: true);
         label.RaycastTarget = false;
         if (mark is not null)
