@@ -14,7 +14,7 @@ public static class FileLoadUtils
     /// <summary>The text of persistent/<paramref name="subPath"/>/<paramref name="filename"/>.json, or null when there is none.</summary>
     public static string? LoadFromPersistentPath(string subPath, string filename)
     {
-        var path = Path.Combine(Application.PersistentDataPath, subPath, string.Format("{0}{1}", filename, FileSaveUtils.JsonFileType));
+        var path = FileSaveUtils.PersistentJsonPath(subPath, filename);
         return File.Exists(path) ? File.ReadAllText(path) : null;
     }
 
@@ -35,7 +35,7 @@ public static class FileLoadUtils
     /// </summary>
     public static bool LoadFrom(string path, string name, ref string? dta)
     {
-        var fullPath = Path.Combine(path, string.Format("{0}{1}", name, FileSaveUtils.bytesFileType));
+        var fullPath = Path.Combine(path, name + FileSaveUtils.bytesFileType);
         if (!File.Exists(fullPath))
         {
             return false;
@@ -109,7 +109,7 @@ public static class FileLoadUtils
     /// </summary>
     public static bool LoadStreamingAssets<T>(string fileName, ref T? dta)
     {
-        var path = Path.Combine(Application.StreamingAssetsPath, string.Format("{0}{1}", fileName, FileSaveUtils.JsonFileType));
+        var path = Path.Combine(Application.StreamingAssetsPath, fileName + FileSaveUtils.JsonFileType);
         if (!File.Exists(path))
         {
             return false;

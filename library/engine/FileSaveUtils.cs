@@ -71,7 +71,7 @@ public static class FileSaveUtils
     public static string CreateDirectoryPath(string fullDirectoryPath, string filename, string extension)
     {
         Directory.CreateDirectory(fullDirectoryPath);
-        return Path.Combine(fullDirectoryPath, string.Format("{0}{1}", filename, extension));
+        return Path.Combine(fullDirectoryPath, filename + extension);
     }
 
     public static string CreateDirectoryPath(string path1, string path2, string filename, string extension) =>
@@ -84,6 +84,10 @@ public static class FileSaveUtils
     public static string CreateDirectoryPathBytes(string fullDirectoryPath, string filename) => CreateDirectoryPath(fullDirectoryPath, filename, bytesFileType);
 
     public static string CreateDirectoryPathBytes(string path1, string path2, string filename) => CreateDirectoryPath(path1, path2, filename, bytesFileType);
+
+    /// <summary>Where persistent/<paramref name="subPath"/>/<paramref name="filename"/>.json is, without creating anything.</summary>
+    internal static string PersistentJsonPath(string subPath, string filename) =>
+        Path.Combine(Application.PersistentDataPath, subPath, filename + JsonFileType);
 
     private static void WriteSerializedString(string path, string data) => WriteAtomically(path, stream => Formatter.Serialize(stream, data));
 
