@@ -81,25 +81,13 @@ public static class FileLoadUtils
     public static bool LoadResource(string pathNdName, ref string? arrangement)
     {
         var asset = Resources.Load<TextAsset>(pathNdName);
-        if (asset is null)
+        if (asset is null || !TryUnpack(asset, pathNdName, out var text))
         {
             return false;
         }
 
-        try
-        {
-            if (!TryDeserialize(asset.Bytes, pathNdName, out var text))
-            {
-                return false;
-            }
-
-            arrangement = text;
-            return true;
-        }
-        finally
-        {
-            Resources.UnloadAsset(asset);
-        }
+        arrangement = text;
+        return true;
     }
 
     /// <summary>
@@ -149,6 +137,19 @@ public static class FileLoadUtils
         }
 
         return names;
+    }
+
+    /// <summary>The serialized string of a loaded asset (false, logged, when it holds something else); the asset is released either way.</summary>
+    internal static bool TryUnpack(TextAsset asset, string reported, out string? text)
+    {
+        try
+        {
+            return TryDeserialize(asset.Bytes, reported, out text);
+        }
+        finally
+        {
+            Resources.UnloadAsset(asset);
+        }
     }
 
     private static bool TryRead(string fullPath, string reported, out string? text)
