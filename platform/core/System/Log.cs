@@ -102,15 +102,27 @@ public static class Log
 
             file.WriteLine(entry.ToString());
         }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The log file is a convenience: a read-only or full disk must not stop the game. The
+            // next line tries a fresh file, so this one must be closed, not left to the collector.
+            CloseFile();
+        }
+    }
+
+    private static void CloseFile()
+    {
+        try
+        {
+            file?.Dispose();
+        }
         catch (IOException)
         {
-            // The log file is a convenience: a read-only or full disk must not stop the game.
-            file = null;
+            // Closing flushes what the failed write left behind, which fails alike; the file is
+            // closed all the same.
         }
-        catch (UnauthorizedAccessException)
-        {
-            file = null;
-        }
+
+        file = null;
     }
 }
 
