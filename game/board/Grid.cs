@@ -161,5 +161,33 @@ public sealed class Grid : Behaviour
         walls.rightBoundary?.SetActive(IsPlayable(r, c + 1, columns, rows));
         walls.upBoundary?.SetActive(IsPlayable(r - 1, c, columns, rows));
         walls.downBoundary?.SetActive(IsPlayable(r + 1, c, columns, rows));
+
+        // A wall reaches past its piece, by its own thickness, into a neighbour along it that is
+        // rim as well, so two walls meet at an outer corner; into a playable cell it would jut out.
+        bool Rim(int dr, int dc) => !IsPlayable(r + dr, c + dc, columns, rows);
+        foreach (var side in (SceneObject?[])[walls.leftBoundary, walls.rightBoundary])
+        {
+            ReachInto(side, Vector3.UnitZ, Rim(-1, 0));
+            ReachInto(side, -Vector3.UnitZ, Rim(1, 0));
+        }
+
+        foreach (var side in (SceneObject?[])[walls.upBoundary, walls.downBoundary])
+        {
+            ReachInto(side, -Vector3.UnitX, Rim(0, -1));
+            ReachInto(side, Vector3.UnitX, Rim(0, 1));
+        }
+    }
+
+    private static void ReachInto(SceneObject? wall, Vector3 along, bool reach)
+    {
+        if (wall is null || !reach || !wall.ActiveSelf)
+        {
+            return;
+        }
+
+        var t = wall.Transform;
+        var thickness = MathF.Min(t.LocalScale.X, t.LocalScale.Z);
+        t.LocalScale += along * along * thickness;
+        t.LocalPosition += along * (thickness / 2);
     }
 }

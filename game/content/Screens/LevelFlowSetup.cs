@@ -31,7 +31,7 @@ public static class LevelFlowSetup
         level.levelCompleteSteps = file.LevelCompleteSteps;
         if (file.NewElementUnlocked is { } text)
         {
-            level.newElementUnlocked = Notice(gameplayScreen, blueprint.Name, text);
+            level.newElementUnlocked = Notice(gameplayScreen, blueprint.Name, text, besideBomb: file.BombCount > 0);
         }
 
         PickupMotion.Wire(blueprint);
@@ -43,13 +43,17 @@ public static class LevelFlowSetup
         return level;
     }
 
-    /// <summary>A banner under the board, left of the bomb button: a gold "NEW!" tag and the text; it fades after a few seconds.</summary>
-    private static SceneObject Notice(RectTransform screen, string levelName, string text)
+    /// <summary>
+    /// A banner under the board, left of the bomb button when the level has bombs and centred
+    /// when it has none: a gold "NEW!" tag and the text; it fades after a few seconds.
+    /// </summary>
+    private static SceneObject Notice(RectTransform screen, string levelName, string text, bool besideBomb)
     {
-        var root = UiStyle.Place(SceneObject.CreateUI("NewElement " + levelName, screen).RectTransform!, new Vector2(0.5f, 0), new Vector2(780, 170), new Vector2(-110, 300));
+        var size = new Vector2(besideBomb ? 780 : 960, 170);
+        var root = UiStyle.Place(SceneObject.CreateUI("NewElement " + levelName, screen).RectTransform!, new Vector2(0.5f, 0), size, new Vector2(besideBomb ? -110 : 0, 300));
         var group = root.SceneObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
-        var card = UiStyle.Panel(root, "Card", Palette.Cream, new Vector2(780, 170), Centre, radius: 48, shadow: true);
+        var card = UiStyle.Panel(root, "Card", Palette.Cream, size, Centre, radius: 48, shadow: true);
         card.RaycastTarget = false;
         var tag = UiStyle.Panel(card.Transform, "Tag", Palette.Gold, new Vector2(170, 78), new Vector2(0, 0.5f), new Vector2(110, 0), radius: 39);
         tag.RaycastTarget = false;

@@ -27,6 +27,8 @@ public static class LevelSelectLayout
     public const float BadgeSize = 300;
     public const float ShowSeconds = 0.3f;
 
+    private const float HeaderBarHeight = 270;
+
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Color BarGrey = Color.FromHex("#D9BFA3");
 
@@ -61,6 +63,13 @@ public static class LevelSelectLayout
                 placeholder.SceneObject.SetActive(false);
             }
         }
+
+        // The strip runs on past the top of the screen; a bar of its own keeps the entries ahead
+        // from showing above and below the title as they scroll under it.
+        var bar = UiStyle.Image(root, "HeaderBar", Palette.Backdrop);
+        bar.RectTransform.SetLayout(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(0, HeaderBarHeight), Vector2.Zero);
+        var edge = UiStyle.Image(bar.Transform, "Edge", Palette.Darker(Palette.Backdrop, 0.12f));
+        edge.RectTransform.SetLayout(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 1), new Vector2(0, 8), Vector2.Zero);
 
         var header = UiStyle.Panel(root, "Header", Palette.Cream, new Vector2(640, 150), new Vector2(0.5f, 1), new Vector2(0, -130), radius: 75, shadow: true);
         header.RaycastTarget = false;

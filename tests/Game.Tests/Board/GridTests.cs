@@ -54,6 +54,38 @@ public sealed class GridTests : BoardTest
     }
 
     [Fact]
+    public void Walls_meet_at_outer_corners_and_stop_short_of_playable_cells()
+    {
+        LoadLevel(Board3x2);
+        var grid = Level.grid!;
+        BoundaryObject Walls(int r, int c) => grid.SlotAt(r, c)!.gridObject!.GetComponent<BoundaryObject>()!;
+
+        // How far a wall runs past its piece's edge towards -z / +z (a vertical wall) or -x / +x (a horizontal one).
+        static (float, float) Reach(SceneObject wall, bool vertical)
+        {
+            var t = wall.Transform;
+            var (centre, length) = vertical ? (t.LocalPosition.Z, t.LocalScale.Z) : (t.LocalPosition.X, t.LocalScale.X);
+            return (MathF.Round((length / 2) - centre - 0.5f, 3), MathF.Round((length / 2) + centre - 0.5f, 3));
+        }
+
+        var thickness = Walls(1, 0).rightBoundary!.Transform.LocalScale.X;
+        Assert.InRange(thickness, 0.01f, 0.2f);
+
+        // The left rim beside the top row: rim above and below it, so it reaches into both.
+        Assert.Equal((thickness, thickness), Reach(Walls(1, 0).rightBoundary!, vertical: true));
+
+        // Above the first column: the corner piece on its left, a rim piece on its right.
+        Assert.Equal((thickness, thickness), Reach(Walls(0, 1).downBoundary!, vertical: false));
+
+        // The closed cell: cells to play on either side of its top wall, so it stays on its own piece;
+        // its side walls reach only down, into the rim below.
+        var hole = Walls(2, 2);
+        Assert.Equal((0f, 0f), Reach(hole.upBoundary!, vertical: false));
+        Assert.Equal((thickness, 0f), Reach(hole.leftBoundary!, vertical: true));
+        Assert.Equal((thickness, 0f), Reach(hole.rightBoundary!, vertical: true));
+    }
+
+    [Fact]
     public void Generating_again_replaces_the_rim_instead_of_adding_to_it()
     {
         LoadLevel(Board3x2, activate: false);
