@@ -51,11 +51,30 @@ public sealed partial class CfgEncoder
         return (col.r * col.r) + (col.g * col.g) + (col.b * col.b) + (a * a) < 1e-10f ? this : Add(tag, col);
     }
 
-    /// <summary>A value's body is written on the stack and nested without an encoder of its own.</summary>
+    /// <summary>
+    /// A value's body is written straight into this encoder, after room for the widest length
+    /// it can have; the body moves left when its length turns out shorter.
+    /// </summary>
     private CfgEncoder AddValue<T>(string tag, T value, CfgValueBodies.BodyWriter<T> write, int room = CfgValueBodies.SmallRoom)
     {
-        Span<char> buffer = stackalloc char[room];
-        AppendEntry(tag, buffer[..write(buffer, value)]);
+        var lengthDigits = room < 100 ? 2 : 3;
+        EnsureCapacity(tag.Length + room + lengthDigits + 3);
+        var span = _chars.AsSpan(_count);
+        var p = CfgNumberText.CopyTag(span, tag);
+        span[p++] = Splitter;
+        var bodyAt = p + lengthDigits + 1;
+        var n = write(span[bodyAt..], value);
+        p += CfgNumberText.FormatLength(n, span[p..]);
+        span[p++] = Splitter;
+        if (p < bodyAt)
+        {
+            span.Slice(bodyAt, n).CopyTo(span[p..]);
+        }
+
+        p += n;
+        span[p++] = Splitter;
+        _count += p;
+        _length += p;
         return this;
     }
 }

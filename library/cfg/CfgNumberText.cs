@@ -24,28 +24,32 @@ internal static class CfgNumberText
 
     /// <summary>
     /// Writes the entry <c>tag|length|number|</c> of a float into <paramref name="span"/> in one
-    /// pass: the number goes where a two-digit length leaves room and moves left when its
-    /// length has one digit.
+    /// pass: the number goes where a one-digit length leaves room, and moves right in the rare
+    /// case that its length has two digits.
     /// </summary>
     public static int WriteEntry(Span<char> span, string tag, float value)
     {
         var p = CopyTag(span, tag);
         span[p++] = CfgEncoder.Splitter;
-        var numberAt = p + 3;
+        var numberAt = p + 2;
         var n = Format(value, span[numberAt..]);
         if (n < 10)
         {
             span[p] = (char)('0' + n);
             span[p + 1] = CfgEncoder.Splitter;
-            span.Slice(numberAt, n).CopyTo(span[(p + 2)..]);
-            p += 2 + n;
+            p = numberAt + n;
         }
         else
         {
+            for (var i = numberAt + n - 1; i >= numberAt; i--)
+            {
+                span[i + 1] = span[i];
+            }
+
             span[p] = (char)('0' + (n / 10));
             span[p + 1] = (char)('0' + (n % 10));
             span[p + 2] = CfgEncoder.Splitter;
-            p = numberAt + n;
+            p = numberAt + 1 + n;
         }
 
         span[p++] = CfgEncoder.Splitter;

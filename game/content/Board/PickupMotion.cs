@@ -35,6 +35,7 @@ public static class PickupMotion
         animation.Clip = Bounce;
         animation.PlayAutomatically = true;
         component.ballAnims = animation;
+        ball.AddComponent<BallRest>().bounce = child;
         return component;
     }
 
@@ -50,14 +51,14 @@ public static class PickupMotion
         return component;
     }
 
-    public static MovingObstacle Obstacle(SceneObject obstacle, LevelBlueprint level, ObstaclePath spec)
+    public static MovingObstacle Obstacle(SceneObject obstacle, LevelBlueprint level, ObstaclePath path)
     {
         var component = obstacle.AddComponent<MovingObstacle>();
         var space = obstacle.Transform.Parent ?? level.Transform;
-        component.pointA = level.LocalPointOf(spec.From, space);
-        component.pointB = level.LocalPointOf(spec.To, space);
-        component.time = spec.Time;
-        component.animationCurve = LevelBlueprint.CurveOf(spec.Ease);
+        component.pointA = level.LocalPointOf(path.From, space);
+        component.pointB = level.LocalPointOf(path.To, space);
+        component.time = path.Time;
+        component.animationCurve = LevelBlueprint.CurveOf(path.Ease);
         return component;
     }
 

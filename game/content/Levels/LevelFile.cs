@@ -27,9 +27,6 @@ public sealed class LevelFile
 
     public IReadOnlyList<BrickMove> Tutorial { get; init; } = [];
 
-    /// <summary>A sequence of moves that wins the level, for the tests that prove every level can be won.</summary>
-    public IReadOnlyList<BrickMove> Solution { get; init; } = [];
-
     public float CamZoomVal { get; init; } = 3f;
 
     public int BombCount { get; init; }
@@ -57,7 +54,7 @@ public sealed record PickupPlacement(char Symbol, BoardCell Cell, BrickSlide.Col
 /// <summary>An obstacle travelling back and forth between two cells, <see cref="Time"/> seconds a leg.</summary>
 public sealed record ObstaclePath(BoardCell From, BoardCell To, float Time, ObstacleEase Ease);
 
-/// <summary>A move of one brick (an index into <see cref="LevelFile.Bricks"/>): a tutorial step or a step of the solution.</summary>
+/// <summary>A move of one brick (an index into <see cref="LevelFile.Bricks"/>): a step of the tutorial.</summary>
 public sealed record BrickMove(int BrickIndex, Brick.SubDirections MoveDirection);
 
 public enum ObstacleEase

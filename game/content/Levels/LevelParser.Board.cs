@@ -111,7 +111,6 @@ public sealed partial class LevelParser
             Keys = keys,
             Obstacles = obstacleLines.Select(o => ReadObstacle(o.Line, o.Words, dims.Columns, dims.Rows)).ToList(),
             Tutorial = tutorialLines.Select(t => ReadTutorialStep(t.Line, t.Words, bricks, symbolCells)).ToList(),
-            Solution = ReadSolution(bricks, symbolCells),
             CamZoomVal = camZoomVal,
             BombCount = bombCount,
             LevelCompleteTime = levelCompleteTime,

@@ -3,7 +3,7 @@ namespace Game.Content;
 using System.Globalization;
 using Game.Board;
 
-/// <summary>Obstacle paths, tutorial steps and the solution: lines that name cells and bricks.</summary>
+/// <summary>Obstacle paths and tutorial steps: lines that name cells and bricks.</summary>
 public sealed partial class LevelParser
 {
     private ObstaclePath ReadObstacle(int line, List<LevelWord> words, int columns, int rows)
@@ -85,40 +85,6 @@ public sealed partial class LevelParser
         }
 
         return ReadBrickMove(line, words[0], words[1], "tutorial step", bricks, symbolCells);
-    }
-
-    // solution: <brick symbol> <direction>, <brick symbol> <direction>, ... (over as many lines as it takes)
-    private List<BrickMove> ReadSolution(List<BrickPlacement> bricks, Dictionary<char, List<int>> symbolCells)
-    {
-        var moves = new List<BrickMove>();
-        foreach (var (line, raw) in solutionLines)
-        {
-            var words = new List<LevelWord>();
-            foreach (var word in raw)
-            {
-                foreach (var part in word.Text.Split(',', StringSplitOptions.RemoveEmptyEntries))
-                {
-                    words.Add(new LevelWord(part, word.Column + word.Text.IndexOf(part, StringComparison.Ordinal)));
-                }
-            }
-
-            if (words.Count == 0 || words.Count % 2 != 0)
-            {
-                throw Error(line, words.Count > 0 ? words[^1].Column : 11, "a solution is a list of moves '<brick symbol> <direction>', separated by commas");
-            }
-
-            for (var i = 0; i < words.Count; i += 2)
-            {
-                moves.Add(ReadBrickMove(line, words[i], words[i + 1], "solution", bricks, symbolCells));
-            }
-        }
-
-        if (levelCompleteSteps > 0 && moves.Count > levelCompleteSteps)
-        {
-            throw Error(solutionLines[0].Line, 1, $"the solution takes {moves.Count} moves, but levelCompleteSteps allows {levelCompleteSteps}");
-        }
-
-        return moves;
     }
 
     private BrickMove ReadBrickMove(int line, LevelWord symbolWord, LevelWord directionWord, string what, List<BrickPlacement> bricks, Dictionary<char, List<int>> symbolCells)

@@ -18,7 +18,6 @@ public sealed partial class LevelParser
     private readonly List<(int Line, List<LevelWord> Cells)> boardRows = [];
     private readonly List<(int Line, List<LevelWord> Words)> obstacleLines = [];
     private readonly List<(int Line, List<LevelWord> Words)> tutorialLines = [];
-    private readonly List<(int Line, List<LevelWord> Words)> solutionLines = [];
     private string title = string.Empty;
     private (int Columns, int Rows, int Line)? size;
     private float camZoomVal = 3f;
@@ -110,7 +109,7 @@ public sealed partial class LevelParser
             throw Error(line, 1, $"unknown word '{key}': expected one of {string.Join(", ", Keys)}");
         }
 
-        if (canonical is not ("obstacle" or "tutorial" or "solution"))
+        if (canonical is not ("obstacle" or "tutorial"))
         {
             if (seenKeys.TryGetValue(canonical, out var earlier))
             {
@@ -157,9 +156,6 @@ public sealed partial class LevelParser
             case "tutorial":
                 tutorialLines.Add((line, words));
                 break;
-            case "solution":
-                solutionLines.Add((line, words));
-                break;
         }
 
         return Block.None;
@@ -168,7 +164,7 @@ public sealed partial class LevelParser
     private static readonly string[] Keys =
     [
         "title", "size", "camZoomVal", "bombCount", "levelCompleteTime", "levelCompleteSteps",
-        "newElementUnlocked", "legend", "board", "obstacle", "tutorial", "solution",
+        "newElementUnlocked", "legend", "board", "obstacle", "tutorial",
     ];
 
     private static string? CanonicalKey(string key) =>

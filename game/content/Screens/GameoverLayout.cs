@@ -22,7 +22,7 @@ public static class GameoverLayout
         UiStyle.Panel(card, "Panel", Palette.Cream, new Vector2(860, 900), Centre, shadow: true).RaycastTarget = false;
         var ribbon = UiStyle.Panel(card, "Ribbon", Palette.Berry, new Vector2(740, 150), Centre, new Vector2(0, 390), radius: 75, shadow: true);
         ribbon.RaycastTarget = false;
-        UiStyle.Label(ribbon.Transform, "Title", "LEVEL FAILED", 80, Palette.OnColour, bold: true);
+        var title = UiStyle.Label(ribbon.Transform, "Title", "LEVEL FAILED", 80, Palette.OnColour, bold: true);
 
         var disc = UiStyle.Image(card, "Disc", Palette.Sand, 160);
         disc.RaycastTarget = false;
@@ -32,9 +32,12 @@ public static class GameoverLayout
         icon.RaycastTarget = false;
         icon.RectTransform.Stretch(50, 50, 50, 50);
 
-        var line = UiStyle.Label(card, "Message", "So close! Give it another try.", UiStyle.BodySize, Palette.InkSoft);
-        UiStyle.Place(line.RectTransform, Centre, new Vector2(760, 90), new Vector2(0, -130));
+        var line = UiStyle.Label(card, "Message", GameoverReason.BrickLost, UiStyle.BodySize, Palette.InkSoft);
+        UiStyle.Place(line.RectTransform, Centre, new Vector2(760, 140), new Vector2(0, -130));
 
+        var reason = root.SceneObject.AddComponent<GameoverReason>();
+        reason.title = title;
+        reason.message = line;
         var screen = root.SceneObject.AddComponent<GameoverScreen>();
         UiStyle.Button(card, "RetryBtn", "RETRY", Palette.Coral, new Vector2(520, 150), Centre, new Vector2(0, -300), screen.GameoverOnClick);
 

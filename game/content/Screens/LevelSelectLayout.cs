@@ -11,8 +11,8 @@ namespace Game.Content.Screens;
 /// <summary>
 /// The level strip: one entry per level number, 520 units apart going up, with as many entries as
 /// the stored progress needs and a few more. Entries already passed look completed, the ones ahead
-/// not yet reached; only the entries near the current one are switched on, since the rest are far
-/// off screen.
+/// not yet reached. Only the entries near the current one are drawn; the rest, far off screen, are
+/// bare place holders.
 /// </summary>
 public static class LevelSelectLayout
 {
@@ -21,7 +21,7 @@ public static class LevelSelectLayout
     /// <summary>Entries beyond the one after the current level, so the strip never ends on screen.</summary>
     public const int EntriesAhead = 4;
 
-    /// <summary>Entries further than this from the current one stay switched off.</summary>
+    /// <summary>Entries further than this from the current one are place holders.</summary>
     public const int VisibleReach = 4;
 
     public const float BadgeSize = 300;
@@ -50,8 +50,16 @@ public static class LevelSelectLayout
         var entries = count + 2 + EntriesAhead;
         for (var k = 0; k < entries; k++)
         {
-            var entry = Entry(strip, k, count);
-            entry.SceneObject.SetActive(Math.Abs(k - count) <= VisibleReach);
+            if (Math.Abs(k - count) <= VisibleReach)
+            {
+                Entry(strip, k, count);
+            }
+            else
+            {
+                // Far off screen: a bare place holder keeps child k standing for level k + 1.
+                var placeholder = UiStyle.Place(SceneObject.CreateUI($"Level{k + 1}", strip).RectTransform!, Centre, new Vector2(BadgeSize, BadgeSize), new Vector2(0, LevelSelectScreen.EntrySpacing * k));
+                placeholder.SceneObject.SetActive(false);
+            }
         }
 
         var header = UiStyle.Panel(root, "Header", Palette.Cream, new Vector2(640, 150), new Vector2(0.5f, 1), new Vector2(0, -130), radius: 75, shadow: true);
@@ -111,6 +119,9 @@ public static class LevelSelectLayout
         bg.RaycastTarget = false;
         var plate = UiStyle.Image(bg.Transform, name + "Text", new Color(1, 1, 1, 0));
         plate.RaycastTarget = false;
+        var follower = plate.SceneObject.AddComponent<FadeWithBackground>();
+        follower.background = bg;
+        follower.group = plate.SceneObject.AddComponent<CanvasGroup>();
         var label = UiStyle.Label(plate.Transform, "Number", number, 120, ink, bold: true);
         label.RaycastTarget = false;
         if (mark is not null)

@@ -30,8 +30,6 @@ public sealed class LevelParserTests
         obstacle: 1,0 to 1,2
         tutorial: B down
         tutorial: r left
-        solution: B down, r left,
-        solution: B right
         """;
 
     [Fact]
@@ -57,7 +55,6 @@ public sealed class LevelParserTests
             ],
             level.Obstacles);
         Assert.Equal([new BrickMove(0, Brick.SubDirections.Down), new BrickMove(1, Brick.SubDirections.Left)], level.Tutorial);
-        Assert.Equal([new BrickMove(0, Brick.SubDirections.Down), new BrickMove(1, Brick.SubDirections.Left), new BrickMove(0, Brick.SubDirections.Right)], level.Solution);
     }
 
     [Fact]
@@ -85,10 +82,6 @@ public sealed class LevelParserTests
     [InlineData("obstacle: 1,0 to 1,2", "obstacle: 1,0 to 1,2 time 0", 22, 27, "positive number of seconds")]
     [InlineData("tutorial: r left", "tutorial: o left", 24, 11, "names 'o', which is no brick")]
     [InlineData("tutorial: r left", "tutorial: r up", 24, 13, "cannot move up")]
-    [InlineData("solution: B right", "solution: B right, k left", 26, 20, "the solution names 'k', which is no brick")]
-    [InlineData("solution: B right", "solution: B right r", 26, 19, "a solution is a list of moves")]
-    [InlineData("solution: B right", "solution: B right, r up", 26, 22, "brick 'r' has horizontal arrows and cannot move up")]
-    [InlineData("levelCompleteSteps: 9", "levelCompleteSteps: 2", 25, 1, "the solution takes 3 moves, but levelCompleteSteps allows 2")]
     [InlineData("  r = brick red horizontal only left lock", "  r = brick red horizontal only up lock", 12, 33, "a horizontal brick can never move up")]
     [InlineData("bombCount: 2", "bombCount: two", 5, 12, "bombCount should be a whole number")]
     [InlineData("camZoomVal: 4.5", "camZoomVal: -1", 4, 13, "camZoomVal should be a positive number")]
@@ -98,6 +91,7 @@ public sealed class LevelParserTests
     [InlineData("  k = key red", "  k = key pink", 14, 3, "key 'k' is pink, and no pink brick is locked")]
     [InlineData("  B = brick blue both hole", "  B = brick blue both hole\n  B = ball blue", 12, 3, "'B' is defined twice")]
     [InlineData("title: Sample", " title: Sample", 2, 2, "an indented line belongs under")]
+    [InlineData("tutorial: r left", "solution: B right", 24, 1, "unknown word 'solution'")]
     public void Rejects_a_malformed_file_with_its_position(string original, string replacement, int line, int column, string problem)
     {
         Assert.Contains(original, Sample);

@@ -1,6 +1,8 @@
 namespace Game.Tests.Flow;
 
 using Game.Board;
+using Game.Content;
+using Game.Content.Screens;
 using Game.Flow;
 using Platform;
 
@@ -47,12 +49,32 @@ public sealed class EndingTests : FlowTest
         Assert.False(Shown(Gameplay.gameoverScreen));
         Host.StepSeconds(0.4);
         Assert.True(Shown(Gameplay.gameoverScreen));
+        Assert.Equal(GameoverReason.OutOfMoves, Gameplay.gameoverScreen!.GetComponent<GameoverReason>()!.message!.Value);
 
         Tap(Gameplay.gameoverScreen!.SceneObject.Transform.Find("Card/RetryBtn")!);
         Host.Step(2);
         Assert.Equal(progress, LevelUtils.GetLevelsCompletedCount());
         Assert.Equal("4", Gameplay.levelCompleteSteps!.Value);
         Assert.False(Shown(Gameplay.gameoverScreen));
+    }
+
+    [Fact]
+    public void A_brick_sent_into_the_patrol_is_blown_up_and_the_card_says_so_two_seconds_later()
+    {
+        LoadMain("09-watch-out.level");
+        StepPastOpening();
+        var brick = BrickNamed('R');
+        var from = ScreenPoint(brick.Transform.Position + new System.Numerics.Vector3(0, BrickPrefab.Height, 0));
+        Host.PointerDown(from);
+        Host.Step();
+        Host.PointerMove(from + DirectionDelta("up"));
+        Assert.True(Host.StepUntil(() => Shown(brick.blastParticle), 1));
+        var blast = Time.GameTime;
+        Assert.False(Shown(brick.selectedBox));
+        Host.PointerUp(from + DirectionDelta("up"));
+        Assert.True(Host.StepUntil(() => Shown(Gameplay.gameoverScreen), 3));
+        Assert.InRange(Time.GameTime - blast, 1.98, 2.05);
+        Assert.Equal(GameoverReason.BrickLost, Gameplay.gameoverScreen!.GetComponent<GameoverReason>()!.message!.Value);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ namespace Game.Tests.Flow;
 
 using System.Globalization;
 using Game.Board;
+using Game.Content.Screens;
 using Game.Flow;
 using Platform;
 
@@ -115,6 +116,7 @@ public sealed class LevelStartTests : FlowTest
         Assert.NotNull(gameover);
         Assert.InRange(gameover!.Value, 3 + limit - 0.05, 3 + limit + 0.1);
         Assert.Equal(GameplayScreen.WarningColour, Gameplay.levelCompleteTimer!.Color);
+        Assert.Equal(GameoverReason.OutOfTime, Gameplay.gameoverScreen!.GetComponent<GameoverReason>()!.message!.Value);
     }
 
     [Theory]

@@ -52,6 +52,29 @@ public sealed class PickupTests : BoardTest
     }
 
     [Fact]
+    public void A_missed_ball_bounces_on_the_brick_under_it_without_changing_its_catch_height()
+    {
+        Load("size: 4 x 2\nlegend:\n  X = brick red horizontal hole\n  H = brick red none hole\n  o = ball red\nboard:\n  X . . o\n  . . . H\n");
+        var ball = Level.balls[0].GetComponent<Ball>()!;
+        var bounce = ball.ballAnims!.Transform;
+        var sphere = bounce.Find("Sphere")!;
+        ball.ballAnims.Stop();
+        bounce.LocalPosition = new Vector3(0, 0.1f, 0);
+        Host.Step();
+        var restY = sphere.LocalPosition.Y;
+
+        Swipe(BrickNamed('X'), "Right");
+        Settle();
+        Assert.False(ball.collected);
+        Assert.Equal(0.1f, bounce.LocalPosition.Y);
+        Assert.True(sphere.Position.Y - 0.25f >= BrickPrefab.Height - 0.001f, $"the ball's bottom is at {sphere.Position.Y - 0.25f}");
+
+        Swipe(BrickNamed('X'), "Left");
+        Settle();
+        Assert.Equal(restY, sphere.LocalPosition.Y, 4);
+    }
+
+    [Fact]
     public void The_bounce_lifts_the_ball_over_the_catch_height_for_most_of_each_bounce()
     {
         Load("size: 2 x 1\nlegend:\n  H = brick red none hole\n  o = ball red\nboard:\n  H o\n");

@@ -118,6 +118,25 @@ public sealed class RewardTests : FlowTest
     }
 
     [Fact]
+    public void A_badge_number_fades_in_with_its_badge()
+    {
+        WinFirstLevel();
+        Tap(ClaimButton);
+        Assert.True(Host.StepUntil(() => Shown(SelectScreen), 2));
+        var entry0 = SelectScreen.levelThumbnails!.GetChild(0).SceneObject.GetComponent<LevelThumbnail>()!;
+        var number = entry0.levelCompleteText!.GetComponentInChildren<Text>()!;
+        Host.StepSeconds(1.5);
+
+        // Half way through turning completed: the number is as faint as its badge, not at full strength.
+        var badge = entry0.levelCompleteBg!.DrawColor.a;
+        Assert.InRange(badge, 0.2f, 0.8f);
+        Assert.Equal(badge, number.DrawColor.a, 2);
+
+        Host.StepSeconds(0.6);
+        Assert.Equal(1f, number.DrawColor.a, 3);
+    }
+
+    [Fact]
     public void The_strip_is_indexed_by_the_raw_progress_past_the_last_level()
     {
         WinFirstLevel(completed: 30);

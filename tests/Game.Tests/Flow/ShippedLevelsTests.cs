@@ -28,6 +28,7 @@ public sealed class ShippedLevelsTests : FlowTest
         var solution = Solution.Read(SolutionPath(levelFile));
         LoadMain(index);
         Assert.Equal(levelFile, Blueprint.file!.FileName);
+        solution.CheckMoveLimit(Blueprint.file.LevelCompleteSteps);
         StepPastOpening();
         var coins = Settings.GetInt(BrickSlide.CoinsKey);
 

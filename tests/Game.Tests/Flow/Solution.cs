@@ -39,6 +39,20 @@ public sealed record Solution(string File, IReadOnlyList<Solution.Step> Steps)
         return new Solution(path, steps);
     }
 
+    /// <summary>
+    /// Refuses a solution with more swipes than the level's move limit (0 = none), naming the
+    /// first swipe past it: such a solution can only lose, and playing it would fail far from the
+    /// real mistake.
+    /// </summary>
+    public void CheckMoveLimit(int levelCompleteSteps)
+    {
+        var swipes = Steps.Where(s => s.Verb is "swipe" or "catch").ToList();
+        if (levelCompleteSteps > 0 && swipes.Count > levelCompleteSteps)
+        {
+            throw new FormatException($"{Path.GetFileName(File)}:{swipes[levelCompleteSteps].Line}: the solution takes {swipes.Count} swipes, but levelCompleteSteps allows {levelCompleteSteps}");
+        }
+    }
+
     /// <summary>The brick a step names: a cell "c,r" it stands on, or a symbol of the legend.</summary>
     public static bool TryCell(string name, out BoardCell cell)
     {
