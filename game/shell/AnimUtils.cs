@@ -63,44 +63,27 @@ public static class AnimUtils
         done?.Invoke();
     }
 
-    private static IEnumerator Fade(Platform.Transform ui, float from, float to, float time, Action? done)
+    private static IEnumerator Fade(Platform.Transform ui, float from, float to, float time, Action? done) =>
+        Paint(ui, time, done, (colour, t) => colour.WithAlpha(from + ((to - from) * t)));
+
+    private static IEnumerator Recolour(Platform.Transform ui, Color from, Color to, float time, Action? done) =>
+        Paint(ui, time, done, (_, t) => Color.LerpUnclamped(from, to, t));
+
+    /// <summary>Gives the image and the text label on <paramref name="ui"/> the colour <paramref name="paint"/> makes of each one's own colour at each step.</summary>
+    private static IEnumerator Paint(Platform.Transform ui, float time, Action? done, Func<Color, float, Color> paint)
     {
         var image = ui.GetComponent<Image>();
         var text = ui.GetComponent<Text>();
         foreach (var t in Loops.Over(time))
         {
-            var alpha = from + ((to - from) * t);
             if (image is not null)
             {
-                image.Color = image.Color.WithAlpha(alpha);
+                image.Color = paint(image.Color, t);
             }
 
             if (text is not null)
             {
-                text.Color = text.Color.WithAlpha(alpha);
-            }
-
-            yield return null;
-        }
-
-        done?.Invoke();
-    }
-
-    private static IEnumerator Recolour(Platform.Transform ui, Color from, Color to, float time, Action? done)
-    {
-        var image = ui.GetComponent<Image>();
-        var text = ui.GetComponent<Text>();
-        foreach (var t in Loops.Over(time))
-        {
-            var colour = Color.LerpUnclamped(from, to, t);
-            if (image is not null)
-            {
-                image.Color = colour;
-            }
-
-            if (text is not null)
-            {
-                text.Color = colour;
+                text.Color = paint(text.Color, t);
             }
 
             yield return null;

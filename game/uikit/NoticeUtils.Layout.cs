@@ -26,11 +26,7 @@ public sealed partial class NoticeUtils
             }
         }
 
-        if (callBack is not null)
-        {
-            action = callBack;
-        }
-
+        action = callBack;
         return true;
     }
 

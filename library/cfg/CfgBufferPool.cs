@@ -11,10 +11,7 @@ internal static class CfgBufferPool<T>
     private const long MaxRetainedElements = 4 * 1024 * 1024;
 
     [ThreadStatic]
-    private static Stack<T[]>[]? _free;
-
-    [ThreadStatic]
-    private static long _retained;
+    private static Shelves? _shelves;
 
     /// <summary>An array of at least <paramref name="minimum"/> elements, sized to a power of two.</summary>
     public static T[] Rent(int minimum)
@@ -25,11 +22,11 @@ internal static class CfgBufferPool<T>
             return new T[minimum];
         }
 
-        var stack = _free?[bucket];
-        if (stack is { Count: > 0 })
+        var shelves = _shelves;
+        if (shelves is not null && shelves.Free[bucket] is { Count: > 0 } stack)
         {
             var array = stack.Pop();
-            _retained -= array.Length;
+            shelves.Retained -= array.Length;
             return array;
         }
 
@@ -39,7 +36,8 @@ internal static class CfgBufferPool<T>
     public static void Return(T[] array, bool clear = false)
     {
         var bucket = Bucket(array.Length);
-        if (bucket >= Buckets || array.Length != 1 << (bucket + 4) || _retained + array.Length > MaxRetainedElements)
+        var shelves = _shelves ??= new Shelves();
+        if (bucket >= Buckets || array.Length != 1 << (bucket + 4) || shelves.Retained + array.Length > MaxRetainedElements)
         {
             return;
         }
@@ -49,10 +47,15 @@ internal static class CfgBufferPool<T>
             Array.Clear(array);
         }
 
-        _free ??= new Stack<T[]>[Buckets];
-        (_free[bucket] ??= new Stack<T[]>()).Push(array);
-        _retained += array.Length;
+        (shelves.Free[bucket] ??= new Stack<T[]>()).Push(array);
+        shelves.Retained += array.Length;
     }
 
     private static int Bucket(int size) => size <= 16 ? 0 : 28 - int.LeadingZeroCount(size - 1);
+
+    private sealed class Shelves
+    {
+        public readonly Stack<T[]>?[] Free = new Stack<T[]>?[Buckets];
+        public long Retained;
+    }
 }

@@ -70,7 +70,6 @@ public static partial class CoreUtils
     /// <summary>Ends one section and starts the next at once, so back-to-back sections leave no gap untimed.</summary>
     public static string TimerEnd_Restart(string? labelForEndedSection, bool logInEditor, bool logInPlayer, int logThreshold)
     {
-        StopWatch.Stop();
         var result = TimerEnd(labelForEndedSection, logInEditor, logInPlayer, logThreshold);
         StopWatch.Restart();
         return result;

@@ -17,5 +17,5 @@ public static class FileDeleteUtils
     }
 
     public static bool DeleteFile_PersistentFolder(string subPath, string fileName) =>
-        DeleteFile(Path.Combine(Application.PersistentDataPath, subPath, string.Format("{0}{1}", fileName, FileSaveUtils.JsonFileType)));
+        DeleteFile(FileSaveUtils.PersistentJsonPath(subPath, fileName));
 }

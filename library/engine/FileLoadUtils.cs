@@ -14,7 +14,7 @@ public static class FileLoadUtils
     /// <summary>The text of persistent/<paramref name="subPath"/>/<paramref name="filename"/>.json, or null when there is none.</summary>
     public static string? LoadFromPersistentPath(string subPath, string filename)
     {
-        var path = Path.Combine(Application.PersistentDataPath, subPath, string.Format("{0}{1}", filename, FileSaveUtils.JsonFileType));
+        var path = FileSaveUtils.PersistentJsonPath(subPath, filename);
         return File.Exists(path) ? File.ReadAllText(path) : null;
     }
 
@@ -35,7 +35,7 @@ public static class FileLoadUtils
     /// </summary>
     public static bool LoadFrom(string path, string name, ref string? dta)
     {
-        var fullPath = Path.Combine(path, string.Format("{0}{1}", name, FileSaveUtils.bytesFileType));
+        var fullPath = Path.Combine(path, name + FileSaveUtils.bytesFileType);
         if (!File.Exists(fullPath))
         {
             return false;
@@ -81,25 +81,13 @@ public static class FileLoadUtils
     public static bool LoadResource(string pathNdName, ref string? arrangement)
     {
         var asset = Resources.Load<TextAsset>(pathNdName);
-        if (asset is null)
+        if (asset is null || !TryUnpack(asset, pathNdName, out var text))
         {
             return false;
         }
 
-        try
-        {
-            if (!TryDeserialize(asset.Bytes, pathNdName, out var text))
-            {
-                return false;
-            }
-
-            arrangement = text;
-            return true;
-        }
-        finally
-        {
-            Resources.UnloadAsset(asset);
-        }
+        arrangement = text;
+        return true;
     }
 
     /// <summary>
@@ -109,7 +97,7 @@ public static class FileLoadUtils
     /// </summary>
     public static bool LoadStreamingAssets<T>(string fileName, ref T? dta)
     {
-        var path = Path.Combine(Application.StreamingAssetsPath, string.Format("{0}{1}", fileName, FileSaveUtils.JsonFileType));
+        var path = Path.Combine(Application.StreamingAssetsPath, fileName + FileSaveUtils.JsonFileType);
         if (!File.Exists(path))
         {
             return false;
@@ -149,6 +137,19 @@ public static class FileLoadUtils
         }
 
         return names;
+    }
+
+    /// <summary>The serialized string of a loaded asset (false, logged, when it holds something else); the asset is released either way.</summary>
+    internal static bool TryUnpack(TextAsset asset, string reported, out string? text)
+    {
+        try
+        {
+            return TryDeserialize(asset.Bytes, reported, out text);
+        }
+        finally
+        {
+            Resources.UnloadAsset(asset);
+        }
     }
 
     private static bool TryRead(string fullPath, string reported, out string? text)

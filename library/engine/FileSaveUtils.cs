@@ -26,7 +26,7 @@ public static class FileSaveUtils
     internal static readonly JsonSerializerOptions EngineJson = new() { IncludeFields = true, WriteIndented = true };
 
     public static void SaveJsonToPersistentPath(string subPath, string filename, string data) =>
-        WriteAtomically(CreateDirectoryPathJson(Application.PersistentDataPath, subPath, filename), stream => WriteText(stream, data));
+        AtomicFile.Write(CreateDirectoryPathJson(Application.PersistentDataPath, subPath, filename), stream => WriteText(stream, data));
 
     public static void SaveBytesByFullPath(string fullDirectoryPath, string filename, string data) =>
         WriteSerializedString(CreateDirectoryPathBytes(fullDirectoryPath, filename), data);
@@ -46,11 +46,11 @@ public static class FileSaveUtils
     public static void SaveTextureOutsideAssetsFolder(string subFolder, string fileName, string extension, Texture2D texture)
     {
         var bytes = texture.EncodeToPNG();
-        WriteAtomically(CreateDirectoryPath(OutsideOfAssetsFolder, subFolder, fileName, extension), stream => stream.Write(bytes));
+        AtomicFile.Write(CreateDirectoryPath(OutsideOfAssetsFolder, subFolder, fileName, extension), stream => stream.Write(bytes));
     }
 
     public static void SaveToAssetsFolder(string subFolder, string fileName, string extension, byte[] data) =>
-        WriteAtomically(CreateDirectoryPath(Application.DataPath, subFolder, fileName, extension), stream => stream.Write(data));
+        AtomicFile.Write(CreateDirectoryPath(Application.DataPath, subFolder, fileName, extension), stream => stream.Write(data));
 
     public static void SaveJsonToStreamingAsset(string fileName, object? dta) => SaveJsonToStreamingAsset(string.Empty, fileName, dta);
 
@@ -64,14 +64,14 @@ public static class FileSaveUtils
 
         var json = JsonSerializer.Serialize(dta, dta.GetType(), EngineJson);
         var folder = Path.Combine(Application.StreamingAssetsPath, folderName);
-        WriteAtomically(CreateDirectoryPathJson(folder, fileName), stream => WriteText(stream, json));
+        AtomicFile.Write(CreateDirectoryPathJson(folder, fileName), stream => WriteText(stream, json));
     }
 
     /// <summary>Creates <paramref name="fullDirectoryPath"/> (with missing parents) and returns the path of the file in it.</summary>
     public static string CreateDirectoryPath(string fullDirectoryPath, string filename, string extension)
     {
         Directory.CreateDirectory(fullDirectoryPath);
-        return Path.Combine(fullDirectoryPath, string.Format("{0}{1}", filename, extension));
+        return Path.Combine(fullDirectoryPath, filename + extension);
     }
 
     public static string CreateDirectoryPath(string path1, string path2, string filename, string extension) =>
@@ -85,36 +85,16 @@ public static class FileSaveUtils
 
     public static string CreateDirectoryPathBytes(string path1, string path2, string filename) => CreateDirectoryPath(path1, path2, filename, bytesFileType);
 
-    private static void WriteSerializedString(string path, string data) => WriteAtomically(path, stream => Formatter.Serialize(stream, data));
+    /// <summary>Where persistent/<paramref name="subPath"/>/<paramref name="filename"/>.json is, without creating anything.</summary>
+    internal static string PersistentJsonPath(string subPath, string filename) =>
+        Path.Combine(Application.PersistentDataPath, subPath, filename + JsonFileType);
+
+    private static void WriteSerializedString(string path, string data) => AtomicFile.Write(path, stream => Formatter.Serialize(stream, data));
 
     private static void WriteText(Stream stream, string data)
     {
         using var writer = new StreamWriter(stream, leaveOpen: true);
         writer.Write(data);
-    }
-
-    /// <summary>
-    /// Writes next to the target and renames over it, so a crash or a full disk halfway through
-    /// leaves the previous file whole instead of a cut-off one.
-    /// </summary>
-    private static void WriteAtomically(string path, Action<Stream> write)
-    {
-        var temporary = path + ".tmp";
-        try
-        {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                write(stream);
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temporary, path, overwrite: true);
-        }
-        catch
-        {
-            File.Delete(temporary);
-            throw;
-        }
     }
 
     private static string ParentFolder(string folder)

@@ -20,34 +20,17 @@ public sealed class ResourceLoaderAssync<T>
     /// <summary>False while loading; once done, whether the asset held a serialized <typeparamref name="T"/>, now in <paramref name="arrangement"/>.</summary>
     public bool TryUnpackAsset(ref T? arrangement)
     {
-        if (_rqst is not { IsDone: true })
+        if (_rqst is not { IsDone: true, Asset: TextAsset asset })
         {
             return false;
         }
 
-        if (_rqst.Asset is not TextAsset asset)
+        if (!FileLoadUtils.TryUnpack(asset, _rqst.Path, out var text) || text is not T value)
         {
             return false;
         }
 
-        try
-        {
-            if (FileLoadUtils.Formatter.Deserialize(asset.Bytes) is not T value)
-            {
-                return false;
-            }
-
-            arrangement = value;
-            return true;
-        }
-        catch (InvalidDataException ex)
-        {
-            Log.Message(_rqst.Path + " not loaded " + ex.Message);
-            return false;
-        }
-        finally
-        {
-            Resources.UnloadAsset(asset);
-        }
+        arrangement = value;
+        return true;
     }
 }

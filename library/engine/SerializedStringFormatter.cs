@@ -68,7 +68,8 @@ public sealed class SerializedStringFormatter
         }
 
         // The decoder follows every record up to the end; a string alone is exactly this long.
-        var expected = FixedLength + LengthPrefixSize(StrictUtf8.GetByteCount(text.Value)) + StrictUtf8.GetByteCount(text.Value);
+        var byteCount = StrictUtf8.GetByteCount(text.Value);
+        var expected = FixedLength + LengthPrefixSize(byteCount) + byteCount;
         if (payload.Length != expected)
         {
             throw new InvalidDataException($"not a serialized string: {payload.Length} bytes where a string alone takes {expected}");

@@ -159,18 +159,21 @@ internal sealed class Lifecycle(Engine engine)
 
         foreach (var so in objects)
         {
-            foreach (var c in so.Components)
+            // By index: an OnDisable may add a component, which is then disabled in turn.
+            for (var i = 0; i < so.Components.Count; i++)
             {
-                if (c is Behaviour { NotifiedEnabled: true } b)
+                if (so.Components[i] is not Behaviour b)
+                {
+                    continue;
+                }
+
+                if (b.NotifiedEnabled)
                 {
                     b.NotifiedEnabled = false;
                     Call(b, "OnDisable", static x => x.CallOnDisable());
                 }
 
-                if (c is Behaviour sb)
-                {
-                    engine.Sequences.StopAll(sb);
-                }
+                engine.Sequences.StopAll(b);
             }
         }
 

@@ -293,10 +293,6 @@ internal sealed class PhysicsWorld
         }
     }
 
-    /// <summary>
-    /// Tells the behaviours of the collider's object and, when the collider sits below the object
-    /// of its body, those of the body's object too.
-    /// </summary>
     private static void TellTrigger(Collider self, Collider other, bool entering)
     {
         if (self.IsDestroyed)
@@ -304,33 +300,17 @@ internal sealed class PhysicsWorld
             return;
         }
 
-        TellTrigger(self.SceneObject, other, entering);
-        if (BodyObjectAbove(self) is { } body)
+        Tell(self, other, entering ? "OnTriggerEnter" : "OnTriggerExit", entering, static (x, o, e) =>
         {
-            TellTrigger(body, other, entering);
-        }
-    }
-
-    private static void TellTrigger(SceneObject receiver, Collider other, bool entering)
-    {
-        var components = receiver.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Behaviour { IsActiveAndEnabled: true } b)
+            if (e)
             {
-                Guard(b, entering ? "OnTriggerEnter" : "OnTriggerExit", other, entering, static (x, o, e) =>
-                {
-                    if (e)
-                    {
-                        x.CallOnTriggerEnter(o);
-                    }
-                    else
-                    {
-                        x.CallOnTriggerExit(o);
-                    }
-                });
+                x.CallOnTriggerEnter(o);
             }
-        }
+            else
+            {
+                x.CallOnTriggerExit(o);
+            }
+        });
     }
 
     private static void TellCollision(Collider self, Collider other, bool entering)
@@ -340,32 +320,40 @@ internal sealed class PhysicsWorld
             return;
         }
 
-        var record = new Collision(other);
-        TellCollision(self.SceneObject, record, entering);
+        Tell(self, new Collision(other), entering ? "OnCollisionEnter" : "OnCollisionExit", entering, static (x, r, e) =>
+        {
+            if (e)
+            {
+                x.CallOnCollisionEnter(r);
+            }
+            else
+            {
+                x.CallOnCollisionExit(r);
+            }
+        });
+    }
+
+    /// <summary>
+    /// Tells the behaviours of the collider's object and, when the collider sits below the object
+    /// of its body, those of the body's object too.
+    /// </summary>
+    private static void Tell<T>(Collider self, T argument, string what, bool entering, Action<Behaviour, T, bool> call)
+    {
+        Tell(self.SceneObject, argument, what, entering, call);
         if (BodyObjectAbove(self) is { } body)
         {
-            TellCollision(body, record, entering);
+            Tell(body, argument, what, entering, call);
         }
     }
 
-    private static void TellCollision(SceneObject receiver, Collision record, bool entering)
+    private static void Tell<T>(SceneObject receiver, T argument, string what, bool entering, Action<Behaviour, T, bool> call)
     {
         var components = receiver.Components;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Behaviour { IsActiveAndEnabled: true } b)
             {
-                Guard(b, entering ? "OnCollisionEnter" : "OnCollisionExit", record, entering, static (x, r, e) =>
-                {
-                    if (e)
-                    {
-                        x.CallOnCollisionEnter(r);
-                    }
-                    else
-                    {
-                        x.CallOnCollisionExit(r);
-                    }
-                });
+                Guard(b, what, argument, entering, call);
             }
         }
     }

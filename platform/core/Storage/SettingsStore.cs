@@ -5,8 +5,8 @@ namespace Platform;
 
 /// <summary>
 /// The stored settings file: integers, floats and strings by key. Every write replaces the file
-/// through a temporary file that is flushed to disk and renamed over the old one, so the value is
-/// durable when the call returns and a crash never leaves half a file behind.
+/// whole (<see cref="AtomicFile"/>), so the value is durable when the call returns and a crash
+/// never leaves half a file behind.
 /// </summary>
 internal sealed class SettingsStore
 {
@@ -119,48 +119,34 @@ internal sealed class SettingsStore
 
     private void Save()
     {
-        var directory = Path.GetDirectoryName(FilePath)!;
-        Directory.CreateDirectory(directory);
-        var temporary = FilePath + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        AtomicFile.Write(FilePath, WriteEntries);
+    }
+
+    private void WriteEntries(Stream stream)
+    {
+        using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        writer.WriteStartObject();
+        foreach (var (key, value) in values)
         {
-            using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+            writer.WriteStartObject(key);
+            switch (value.Kind)
             {
-                writer.WriteStartObject();
-                foreach (var (key, value) in values)
-                {
-                    writer.WriteStartObject(key);
-                    switch (value.Kind)
-                    {
-                        case Kind.Int:
-                            writer.WriteNumber("int", value.Int);
-                            break;
-                        case Kind.Float:
-                            if (float.IsFinite(value.Float))
-                            {
-                                writer.WriteNumber("float", value.Float);
-                            }
-                            else
-                            {
-                                writer.WriteNumber("float", 0f);
-                            }
-
-                            break;
-                        default:
-                            writer.WriteString("string", value.String);
-                            break;
-                    }
-
-                    writer.WriteEndObject();
-                }
-
-                writer.WriteEndObject();
+                case Kind.Int:
+                    writer.WriteNumber("int", value.Int);
+                    break;
+                case Kind.Float:
+                    writer.WriteNumber("float", float.IsFinite(value.Float) ? value.Float : 0f);
+                    break;
+                default:
+                    writer.WriteString("string", value.String);
+                    break;
             }
 
-            stream.Flush(flushToDisk: true);
+            writer.WriteEndObject();
         }
 
-        File.Move(temporary, FilePath, overwrite: true);
+        writer.WriteEndObject();
     }
 
     internal enum Kind

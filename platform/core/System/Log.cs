@@ -47,19 +47,20 @@ public static class Log
     public static void Write(LogLevel level, object? message, EngineObject? context)
     {
         var entry = new LogEntry(level, message?.ToString() ?? "Null", context, DateTime.Now);
+        var line = WriteToFile || WriteToStandardError ? entry.ToString() : null;
         Action<LogEntry>[] sinks;
         lock (Gate)
         {
             sinks = Sinks.Count == 0 ? [] : [.. Sinks];
             if (WriteToFile)
             {
-                WriteFileLine(entry);
+                WriteFileLine(line!);
             }
         }
 
         if (WriteToStandardError)
         {
-            Console.Error.WriteLine(entry.ToString());
+            Console.Error.WriteLine(line);
         }
 
         foreach (var sink in sinks)
@@ -87,7 +88,7 @@ public static class Log
         }
     }
 
-    private static void WriteFileLine(LogEntry entry)
+    private static void WriteFileLine(string line)
     {
         try
         {
@@ -100,17 +101,29 @@ public static class Log
                 filePath = path;
             }
 
-            file.WriteLine(entry.ToString());
+            file.WriteLine(line);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The log file is a convenience: a read-only or full disk must not stop the game. The
+            // next line tries a fresh file, so this one must be closed, not left to the collector.
+            CloseFile();
+        }
+    }
+
+    private static void CloseFile()
+    {
+        try
+        {
+            file?.Dispose();
         }
         catch (IOException)
         {
-            // The log file is a convenience: a read-only or full disk must not stop the game.
-            file = null;
+            // Closing flushes what the failed write left behind, which fails alike; the file is
+            // closed all the same.
         }
-        catch (UnauthorizedAccessException)
-        {
-            file = null;
-        }
+
+        file = null;
     }
 }
 

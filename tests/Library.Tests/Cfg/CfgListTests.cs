@@ -87,6 +87,25 @@ public class CfgListTests : EngineTest
     }
 
     [Fact]
+    public void Decoding_into_existing_elements_with_metadata_records_what_does_not_fit()
+    {
+        var items = new List<Item> { new(), new() };
+        ListMetaData? ld = null;
+        var text = new CfgEncoder()
+            .Add("_lstMeta", new ListMetaData { inspected = 1 })
+            .Add("_lst", new CfgEncoder().Add("e", new Item(4)).Add("e", new Item(5)).Add("e", new Item(6)))
+            .Add("extra", new Item(7))
+            .ToString();
+
+        Assert.Same(items, text.TryDecode_IntoList_Elements(items, ref ld));
+        Assert.Equal([4, 5], items.Select(i => i.v));
+        Assert.Equal(1, ld!.inspected);
+        Assert.Equal("_lst", ld.elementDatas[2].unrecognizedUnderTag);
+        Assert.Equal("v|1|6|", ld.elementDatas[2].stdDta);
+        Assert.Equal("extra", ld.elementDatas[3].unrecognizedUnderTag);
+    }
+
+    [Fact]
     public void List_metadata_round_trips_its_settings()
     {
         var ld = new ListMetaData { inspected = 3, listSectionStartIndex = 2, folderToSearch = "Assets/Levels/" };

@@ -98,6 +98,32 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void ABehaviourThatAddsAComponentAsItIsDisabledByADestroyDoesNotStopTheDestroy()
+    {
+        SceneObject parent = null!;
+        AddsOnDisable adder = null!;
+        LoadScene(() =>
+        {
+            parent = new SceneObject("parent");
+            adder = parent.AddComponent<AddsOnDisable>();
+            Add(parent, "p");
+            Add(new SceneObject("child", parent.Transform), "c");
+        });
+        Host.Step();
+        journal.Clear();
+
+        EngineObject.Destroy(parent);
+        Host.Step();
+
+        Assert.True(parent.IsDestroyed);
+        Assert.Empty(Host.Engine.Scene.Roots);
+        Assert.Contains("p.OnDestroy", journal);
+        Assert.Contains("c.OnDestroy", journal);
+        Assert.Equal(["r.Awake", "r.OnEnable", "r.OnDisable", "r.OnDestroy"], adder.Added!.Journal);
+        Assert.DoesNotContain(LogCapture.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void AnExceptionInOneBehaviourIsLoggedWithItsContextAndTheFrameGoesOn()
     {
         LoadScene(() =>
@@ -197,6 +223,13 @@ public sealed class LifecycleTests : EngineTest
 
         free.Transform.SetParent(null, keepWorld: false);
         Assert.Equal(new System.Numerics.Vector3(-4.5f, 1, 1.5f), free.Transform.Position);
+    }
+
+    private sealed class AddsOnDisable : Behaviour
+    {
+        public Recorder? Added { get; private set; }
+
+        protected override void OnDisable() => Added = SceneObject.AddComponent<Recorder>();
     }
 
     private sealed class Thrower : Behaviour
