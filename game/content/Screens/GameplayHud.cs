@@ -128,10 +128,13 @@ public sealed class GameplayHud
 
     private static SceneObject Hint(RectTransform screen, string name, string text, Color colour, float hideAfter)
     {
-        var root = UiStyle.Place(SceneObject.CreateUI(name, screen).RectTransform!, Bottom, new Vector2(860, 120), new Vector2(0, 500));
+        // Along the bottom, left of the bomb button: over the board it would hide the bricks of
+        // the last row just when the player has to pick one.
+        var size = new Vector2(740, 150);
+        var root = UiStyle.Place(SceneObject.CreateUI(name, screen).RectTransform!, Bottom, size, new Vector2(-130, 150));
         var group = root.SceneObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
-        var pill = UiStyle.Panel(root, "Pill", colour, new Vector2(860, 120), Centre, radius: 60, shadow: true);
+        var pill = UiStyle.Panel(root, "Pill", colour, size, Centre, radius: 60, shadow: true);
         pill.RaycastTarget = false;
         UiStyle.Label(pill.Transform, "Text", text, UiStyle.CaptionSize, Palette.OnColour, bold: true);
         if (hideAfter > 0)

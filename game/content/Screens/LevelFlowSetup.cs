@@ -50,7 +50,7 @@ public static class LevelFlowSetup
     private static SceneObject Notice(RectTransform screen, string levelName, string text, bool besideBomb)
     {
         var size = new Vector2(besideBomb ? 780 : 960, 170);
-        var root = UiStyle.Place(SceneObject.CreateUI("NewElement " + levelName, screen).RectTransform!, new Vector2(0.5f, 0), size, new Vector2(besideBomb ? -110 : 0, 300));
+        var root = UiStyle.Place(SceneObject.CreateUI("NewElement " + levelName, screen).RectTransform!, new Vector2(0.5f, 0), size, new Vector2(besideBomb ? -110 : 0, 320));
         var group = root.SceneObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         var card = UiStyle.Panel(root, "Card", Palette.Cream, size, Centre, radius: 48, shadow: true);
