@@ -65,8 +65,10 @@ public sealed class Shader : EngineObject
     /// <summary>The value of a tag, else (when asked) the fall-backs' value, else <paramref name="defaultValue"/>.</summary>
     public string GetTag(string tag, bool searchFallbacks, string defaultValue = "")
     {
-        var visited = new HashSet<Shader>();
-        for (var s = this; s is not null && visited.Add(s); s = searchFallbacks ? s.Fallback : null)
+        // Renderers ask for the queue every frame, so the walk allocates nothing; a chain that comes
+        // back on itself is cut after as many steps as there are shaders.
+        var steps = 0;
+        for (var s = this; s is not null && steps <= Registry.Count; s = searchFallbacks ? s.Fallback : null, steps++)
         {
             if (s.tags.TryGetValue(tag, out var value))
             {
