@@ -59,8 +59,14 @@ internal sealed class ContactShadows : IDisposable
                 continue;
             }
 
-            // Something standing on nothing (the board itself) casts no disc into the background.
+            // Something scaled to nothing (a brick blown up or not grown yet) casts no disc either.
             var b = d.Bounds;
+            if (b.Size.LengthSquared() < 1e-6f)
+            {
+                continue;
+            }
+
+            // Something standing on nothing (the board itself) casts no disc into the background.
             if (SurfaceUnder(b, draws) is not { } surface)
             {
                 continue;

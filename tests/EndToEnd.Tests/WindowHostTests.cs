@@ -132,6 +132,26 @@ public sealed class WindowHostTests : IClassFixture<WindowHostTests.Session>
         AssertNear(Red, shot.GetPixel(270 + 96, 480 - 10));
     }
 
+    [WindowFact]
+    public void AnObjectScaledToNothingLeavesNoShadowOnTheFloor()
+    {
+        Probe? probe = null;
+        Run(() =>
+        {
+            Camera(Red);
+            var floor = Primitives.Create(PrimitiveType.Cube, "Floor");
+            floor.Transform.LocalScale = new Vector3(6, 0.2f, 6);
+            floor.Transform.LocalPosition = new Vector3(0, -0.1f, 0);
+            floor.GetComponent<MeshRenderer>()!.SharedMaterial = new Material(Shader.Find("Unlit/Color")!) { Color = Green };
+            var gone = Primitives.Create(PrimitiveType.Cube, "Blown up");
+            gone.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
+            gone.Transform.LocalScale = Vector3.Zero;
+            probe = new SceneObject("Probe").AddComponent<Probe>();
+        });
+
+        AssertNear(Green, probe!.AtEndOfFrame!.GetPixel(270, 480));
+    }
+
     private static Camera Camera(Color background)
     {
         var so = new SceneObject("Camera");
