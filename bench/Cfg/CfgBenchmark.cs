@@ -1,13 +1,17 @@
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
 using Library.Cfg;
 
 namespace Bench.Cfg;
 
 /// <summary>Writing and reading about a megabyte of Cfg text, beside System.Text.Json on the same graph.</summary>
 [MemoryDiagnoser]
-[SimpleJob(warmupCount: 5, iterationCount: 15)]
+[MedianColumn]
+[SimpleJob(warmupCount: 5, iterationCount: 25)]
+[GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
+[CategoriesColumn]
 public class CfgBenchmark
 {
     // The serializer sees the graph's fields only, not the base class's loop lock and default flag.
@@ -52,14 +56,18 @@ public class CfgBenchmark
     }
 
     [Benchmark]
+    [BenchmarkCategory("write")]
     public string CfgEncode() => world.Encode().ToString();
 
-    [Benchmark]
+    [Benchmark(Baseline = true)]
+    [BenchmarkCategory("write")]
     public string JsonSerialize() => JsonSerializer.Serialize(world, Json);
 
     [Benchmark]
+    [BenchmarkCategory("read")]
     public BenchEntity CfgDecode() => cfgText.DecodeInto<BenchEntity>();
 
-    [Benchmark]
+    [Benchmark(Baseline = true)]
+    [BenchmarkCategory("read")]
     public BenchEntity? JsonDeserialize() => JsonSerializer.Deserialize<BenchEntity>(jsonText, Json);
 }

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
@@ -43,17 +44,37 @@ public static partial class StringCompressor
         // Literal bytes go straight to their place behind the run's control byte at op, which is
         // written when the run ends. Running out of room there means one of the room checks at the
         // end of the run fails too, so it can fail at once.
+        // The table entry of a position is loaded one position ahead, before the previous
+        // position's match test branches, so that a mispredicted test does not also wait for it.
         var h = ((uint)src << 8) | Unsafe.Add(ref src, 1);
+        var slot = 0;
+        var reference = 0L;
+        if (n > 2)
+        {
+            h = (h << 8) | Unsafe.Add(ref src, 2);
+            slot = Slot(h);
+            reference = Unsafe.Add(ref table, slot);
+        }
+
         int ip = 0, op = 0, lit = 0;
         while (true)
         {
             if (ip < n - 2)
             {
-                h = (h << 8) | Unsafe.Add(ref src, ip + 2);
-                ref var entry = ref Unsafe.Add(ref table, Slot(h));
-                var reference = entry;
-                entry = ip;
+                Unsafe.Add(ref table, slot) = ip;
                 var off = ip - reference - 1;
+
+                // Loaded after this position's store, and nothing else writes the table before the
+                // next position unless this one matches, in which case these go unused.
+                var nextH = h;
+                var nextSlot = slot;
+                var nextReference = 0L;
+                if (ip + 3 < n)
+                {
+                    nextH = (h << 8) | Unsafe.Add(ref src, ip + 3);
+                    nextSlot = Slot(nextH);
+                    nextReference = Unsafe.Add(ref table, nextSlot);
+                }
 
                 // All the tests are combined without short cuts into one branch, which is well
                 // predicted where little matches; the reference is always an earlier position (or
@@ -86,14 +107,27 @@ public static partial class StringCompressor
 
                     Unsafe.Add(ref dst, op++) = (byte)off;
 
+                    // The four bytes from the match's last two on, read at once as a big-endian word: its
+                    // top three bytes are the first hash, the whole word the second.
                     var p = ip + len - 2;
-                    h = ((uint)Unsafe.Add(ref src, p) << 16) | ((uint)Unsafe.Add(ref src, p + 1) << 8) | Unsafe.Add(ref src, p + 2);
-                    Unsafe.Add(ref table, Slot(h)) = p;
-                    h = (h << 8) | Unsafe.Add(ref src, p + 3);
+                    var word = BinaryPrimitives.ReverseEndianness(Unsafe.ReadUnaligned<uint>(ref Unsafe.Add(ref src, p)));
+                    Unsafe.Add(ref table, Slot(word >> 8)) = p;
+                    h = word;
                     Unsafe.Add(ref table, Slot(h)) = p + 1;
                     ip += len;
+                    if (ip < n - 2)
+                    {
+                        h = (h << 8) | Unsafe.Add(ref src, ip + 2);
+                        slot = Slot(h);
+                        reference = Unsafe.Add(ref table, slot);
+                    }
+
                     continue;
                 }
+
+                h = nextH;
+                slot = nextSlot;
+                reference = nextReference;
             }
             else if (ip == n)
             {

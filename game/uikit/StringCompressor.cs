@@ -89,7 +89,10 @@ public static partial class StringCompressor
     /// <summary>Compresses into <paramref name="output"/>; the count written, or 0 when it is too small (it needs a byte more than it writes).</summary>
     public static int lzf_compress(byte[] input, ref byte[] output) => Compress(input, output);
 
-    /// <summary>Decompresses into <paramref name="output"/>; the count written, or 0 when it is too small or the stream is invalid.</summary>
+    /// <summary>
+    /// Decompresses into <paramref name="output"/>; the count written, or 0 when it is too small or
+    /// the stream is invalid. Bytes of <paramref name="output"/> past the count may change too.
+    /// </summary>
     public static int lzf_decompress(byte[] input, ref byte[] output)
     {
         RequireItem(input);

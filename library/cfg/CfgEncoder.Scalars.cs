@@ -25,8 +25,7 @@ public sealed partial class CfgEncoder
     /// <summary>The number as it is, not rounded first.</summary>
     public CfgEncoder Add(string tag, float val)
     {
-        Span<char> text = stackalloc char[CfgNumberText.MaxLength];
-        AppendEntry(tag, text[..CfgNumberText.Format(val, text)]);
+        AppendFloatEntry(tag, val);
         return this;
     }
 

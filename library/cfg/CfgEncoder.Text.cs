@@ -12,7 +12,7 @@ namespace Library.Cfg;
 /// </summary>
 public sealed partial class CfgEncoder
 {
-    private const int FirstBufferSize = 128;
+    private const int FirstBufferSize = 256;
 
     private char[]? _chars;
     private int _count;
@@ -99,6 +99,14 @@ public sealed partial class CfgEncoder
         span[pos++] = Splitter;
         _count += pos;
         _length += pos;
+    }
+
+    private void AppendFloatEntry(string tag, float val)
+    {
+        EnsureCapacity(tag.Length + CfgNumberText.MaxLength + 6);
+        var written = CfgNumberText.WriteEntry(_chars.AsSpan(_count), tag, val);
+        _count += written;
+        _length += written;
     }
 
     private void AppendHeader(string tag, int dataLength)

@@ -20,9 +20,9 @@ public sealed partial class CfgEncoder
 
     public CfgEncoder Add(string tag, Color col) => AddValue(tag, col, CfgValueBodies.Write);
 
-    public CfgEncoder Add(string tag, Matrix4x4 m) => AddValue(tag, m, CfgValueBodies.Write);
+    public CfgEncoder Add(string tag, Matrix4x4 m) => AddValue(tag, m, CfgValueBodies.Write, CfgValueBodies.LargeRoom);
 
-    public CfgEncoder Add(string tag, BoneWeight bw) => AddValue(tag, bw, CfgValueBodies.Write);
+    public CfgEncoder Add(string tag, BoneWeight bw) => AddValue(tag, bw, CfgValueBodies.Write, CfgValueBodies.LargeRoom);
 
     public CfgEncoder Add(string tag, Rect rect) => Add(tag, EncodeExtensions.Encode(rect, false));
 
@@ -52,9 +52,9 @@ public sealed partial class CfgEncoder
     }
 
     /// <summary>A value's body is written on the stack and nested without an encoder of its own.</summary>
-    private CfgEncoder AddValue<T>(string tag, T value, CfgValueBodies.BodyWriter<T> write)
+    private CfgEncoder AddValue<T>(string tag, T value, CfgValueBodies.BodyWriter<T> write, int room = CfgValueBodies.SmallRoom)
     {
-        Span<char> buffer = stackalloc char[CfgValueBodies.MaxLength];
+        Span<char> buffer = stackalloc char[room];
         AppendEntry(tag, buffer[..write(buffer, value)]);
         return this;
     }

@@ -22,6 +22,37 @@ internal static class CfgNumberText
 
     private static readonly double[] Powers = BuildPowers();
 
+    /// <summary>
+    /// Writes the entry <c>tag|length|number|</c> of a float into <paramref name="span"/> in one
+    /// pass: the number goes where a two-digit length leaves room and moves left when its
+    /// length has one digit.
+    /// </summary>
+    public static int WriteEntry(Span<char> span, string tag, float value)
+    {
+        tag.AsSpan().CopyTo(span);
+        var p = tag.Length;
+        span[p++] = CfgEncoder.Splitter;
+        var numberAt = p + 3;
+        var n = Format(value, span[numberAt..]);
+        if (n < 10)
+        {
+            span[p] = (char)('0' + n);
+            span[p + 1] = CfgEncoder.Splitter;
+            span.Slice(numberAt, n).CopyTo(span[(p + 2)..]);
+            p += 2 + n;
+        }
+        else
+        {
+            span[p] = (char)('0' + (n / 10));
+            span[p + 1] = (char)('0' + (n % 10));
+            span[p + 2] = CfgEncoder.Splitter;
+            p = numberAt + n;
+        }
+
+        span[p++] = CfgEncoder.Splitter;
+        return p;
+    }
+
     /// <summary>A non-negative length; most are one or two digits.</summary>
     public static int FormatLength(int value, Span<char> destination)
     {

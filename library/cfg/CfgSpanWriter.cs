@@ -38,11 +38,7 @@ internal ref struct CfgSpanWriter
         Entry(tag, number[..CfgNumberText.Format(val, number)]);
     }
 
-    private void Add(string tag, float val)
-    {
-        Span<char> number = stackalloc char[CfgNumberText.MaxLength];
-        Entry(tag, number[..CfgNumberText.Format(val, number)]);
-    }
+    private void Add(string tag, float val) => _pos += CfgNumberText.WriteEntry(_buffer[_pos..], tag, val);
 
     private void Entry(string tag, scoped ReadOnlySpan<char> data)
     {

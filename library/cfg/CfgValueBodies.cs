@@ -10,8 +10,11 @@ internal static class CfgValueBodies
     /// <summary>Writes a value's body into the buffer and returns its length.</summary>
     public delegate int BodyWriter<in T>(Span<char> buffer, T value);
 
-    /// <summary>Room for the largest body here: sixteen matrix elements.</summary>
-    public const int MaxLength = 16 * (2 + 2 + 2 + CfgNumberText.MaxLength + 1);
+    /// <summary>Room for the body of up to four components with one-character tags.</summary>
+    public const int SmallRoom = 4 * (1 + 3 + CfgNumberText.MaxLength + 3);
+
+    /// <summary>Room for the larger bodies: sixteen matrix elements, eight bone-weight entries.</summary>
+    public const int LargeRoom = 16 * (2 + 3 + CfgNumberText.MaxLength + 3);
 
     private const int SixDecimals = -1;
 

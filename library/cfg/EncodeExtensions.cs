@@ -39,9 +39,9 @@ public static partial class EncodeExtensions
 
     public static CfgEncoder Encode(this Color col) => Body(col, CfgValueBodies.Write);
 
-    public static CfgEncoder Encode(this Matrix4x4 m) => Body(m, CfgValueBodies.Write);
+    public static CfgEncoder Encode(this Matrix4x4 m) => Body(m, CfgValueBodies.Write, CfgValueBodies.LargeRoom);
 
-    public static CfgEncoder Encode(this BoneWeight bw) => Body(bw, CfgValueBodies.Write);
+    public static CfgEncoder Encode(this BoneWeight bw) => Body(bw, CfgValueBodies.Write, CfgValueBodies.LargeRoom);
 
     /// <summary>Position and size; <paramref name="local"/> has no meaning for a rectangle.</summary>
     public static CfgEncoder Encode(this Rect rect, bool local) =>
@@ -67,9 +67,9 @@ public static partial class EncodeExtensions
             .Add("pvt", tf.Pivot)
             .Add("deSize", tf.SizeDelta);
 
-    private static CfgEncoder Body<T>(T value, CfgValueBodies.BodyWriter<T> write)
+    private static CfgEncoder Body<T>(T value, CfgValueBodies.BodyWriter<T> write, int room = CfgValueBodies.SmallRoom)
     {
-        Span<char> buffer = stackalloc char[CfgValueBodies.MaxLength];
+        Span<char> buffer = stackalloc char[room];
         return new CfgEncoder().AppendBody(buffer[..write(buffer, value)]);
     }
 }

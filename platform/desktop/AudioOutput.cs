@@ -20,6 +20,12 @@ public sealed class AudioOutput : IAudioOutput, IDisposable
     /// <summary>Whether a sound device is open; false means everything plays silently.</summary>
     public bool IsReady { get; }
 
+    internal int VoiceCount => voices.Count;
+
+    internal int OneShotCount => shots.Count;
+
+    internal int SoundCount => sounds.Count;
+
     /// <summary>Opens the default sound device; without one the output is silent.</summary>
     public static AudioOutput Open()
     {

@@ -77,7 +77,6 @@ public sealed class DesktopHost : IDisposable
             Raylib.BeginDrawing();
             renderer.BeginFrame();
             RunFrame(delta);
-            renderer.DrawOverlay(Engine);
             audio.Update();
             frames++;
             // The last frame: the frame limit, or the frame in which the game asked to quit.

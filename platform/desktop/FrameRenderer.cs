@@ -5,7 +5,7 @@ namespace Platform.Desktop;
 /// <summary>
 /// Frame step 7 in the window: cameras with a target texture draw into it first, then the screen
 /// cameras from the lowest depth up (the first one lays down the background gradient), then
-/// the interface on top. The OnGUI overlay comes after the frame's OnGUI pass, from the host.
+/// the interface on top; after the frame's OnGUI pass, its overlay labels over everything.
 /// </summary>
 public sealed class FrameRenderer : IFrameRenderer, IDisposable
 {
@@ -112,8 +112,8 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         FrameDrawn = true;
     }
 
-    /// <summary>The overlay labels of this frame's OnGUI pass; the host calls it after the frame.</summary>
-    public void DrawOverlay(Engine engine)
+    /// <summary>The overlay labels of this frame's OnGUI pass, right after it.</summary>
+    public void RenderOverlay(Engine engine)
     {
         EnterArea();
         ui.DrawOverlay(engine.Overlay);

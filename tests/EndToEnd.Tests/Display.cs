@@ -14,6 +14,7 @@ public static class Display
     private const int SigTerm = 15;
     private static readonly Lazy<string?> Name = new(Start);
     private static Process? server;
+    private static string? serverLock;
 
     /// <summary>Why window tests cannot run here, or null when they can.</summary>
     public static string? Unavailable
@@ -69,9 +70,20 @@ public static class Display
                 continue;
             }
 
-            var start = new ProcessStartInfo(xvfb)
+            // A small watcher ends the server when this process is gone, even if it never got to
+            // stop it (a test host that is killed or crashes). The display and the process id are
+            // passed as arguments, never spliced into the script.
+            var start = new ProcessStartInfo("/bin/sh")
             {
-                ArgumentList = { $":{number}", "-screen", "0", "1280x2048x24", "-nolisten", "tcp" },
+                ArgumentList =
+                {
+                    "-c",
+                    "\"$1\" \"$2\" -screen 0 1280x2048x24 -nolisten tcp & x=$!; while kill -0 \"$3\" 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1; done; kill $x 2>/dev/null",
+                    "xvfb-watch",
+                    xvfb,
+                    $":{number}",
+                    Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                },
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,
                 UseShellExecute = false,
@@ -97,11 +109,25 @@ public static class Display
             }
 
             server = process;
+            serverLock = $"/tmp/.X{number}-lock";
             AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
             return $":{number}";
         }
 
         return null;
+    }
+
+    /// <summary>The server's process id, from the lock file it writes for its display.</summary>
+    private static int? XvfbPid()
+    {
+        try
+        {
+            return serverLock is not null && int.TryParse(File.ReadAllText(serverLock).Trim(), out var pid) ? pid : null;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
     }
 
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill")]
@@ -113,11 +139,15 @@ public static class Display
         {
             if (server is { HasExited: false })
             {
-                // A polite stop lets Xvfb remove its lock file and socket.
-                _ = SendSignal(server.Id, SigTerm);
+                // A polite stop lets Xvfb remove its lock file and socket; the watcher then ends too.
+                if (XvfbPid() is { } pid)
+                {
+                    _ = SendSignal(pid, SigTerm);
+                }
+
                 if (!server.WaitForExit(3000))
                 {
-                    server.Kill();
+                    server.Kill(entireProcessTree: true);
                 }
             }
         }

@@ -206,6 +206,61 @@ public sealed class WindowHostTests : IClassFixture<WindowHostTests.Session>
         AssertNear(Red, shot.GetPixel(270 + 250, 480));
     }
 
+    [WindowFact]
+    public void SoundsPlayOnTheDeviceAndAreFreedWhenStoppedOrTheirClipIsDestroyed()
+    {
+        var output = Assert.IsType<AudioOutput>(session.Host.Engine.AudioOutput);
+        Assert.True(output.IsReady, "the test's null sound device did not open");
+        AudioScript? script = null;
+        Run(() =>
+        {
+            Camera(Red);
+            script = new SceneObject("Speaker").AddComponent<AudioScript>();
+            script.Output = output;
+        });
+
+        Assert.Equal((1, 2), (script!.AfterPlay.Voices, script.AfterPlay.Sounds));
+        Assert.Equal((0, 0, 1), script.AfterStop);
+    }
+
+    [WindowFact]
+    public void OverlayLabelsAreDrawnWhereAskedAndAreInTheEndOfFrameRead()
+    {
+        Probe? probe = null;
+        Run(() =>
+        {
+            Camera(Red);
+            new SceneObject("Label").AddComponent<OverlayLabel>();
+            probe = new SceneObject("Probe").AddComponent<Probe>();
+        });
+
+        // The label's rectangle is 20..380 x 20..120 from the top-left, i.e. rows 840..940 from the bottom.
+        var shot = probe!.AtEndOfFrame!;
+        var inside = 0;
+        var outside = 0;
+        for (var y = 700; y < 960; y++)
+        {
+            for (var x = 0; x < 540; x++)
+            {
+                var c = shot.GetPixel(x, y);
+                if (c.g > 0.8f && c.r < 0.3f)
+                {
+                    if (x is >= 20 and < 380 && y is >= 840 and < 940)
+                    {
+                        inside++;
+                    }
+                    else
+                    {
+                        outside++;
+                    }
+                }
+            }
+        }
+
+        Assert.True(inside > 800, $"{inside} label pixels");
+        Assert.Equal(0, outside);
+    }
+
     private void Run(Action build) => session.Run(build);
 
     /// <summary>
@@ -228,10 +283,16 @@ public sealed class WindowHostTests : IClassFixture<WindowHostTests.Session>
 
             Set("BRICKSLIDE_HOME", home);
             Set("LIBGL_ALWAYS_SOFTWARE", "1");
+
+            // A sound device that exists everywhere and plays nothing: ALSA's null device, found
+            // through a configuration in a home of our own, once the sound server is ruled out.
+            File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\n");
+            Set("HOME", home);
+            Set("PULSE_SERVER", "unix:" + Path.Combine(home, "no-sound-server"));
             Log.WriteToStandardError = false;
         }
 
-        public DesktopHost Host => host ??= new DesktopHost(new DesktopOptions { Frames = FramesPerScene, ContentFolder = Path.Combine(AppRun.AppFolder, "content") });
+        public DesktopHost Host => host ??= Open();
 
         /// <summary>Builds a scene and runs it in the window at its default size.</summary>
         public void Run(Action build)
@@ -245,18 +306,44 @@ public sealed class WindowHostTests : IClassFixture<WindowHostTests.Session>
         public void Dispose()
         {
             host?.Dispose();
+            Restore();
+            Directory.Delete(home, recursive: true);
+        }
+
+        private DesktopHost Open()
+        {
+            var opened = new DesktopHost(new DesktopOptions { Frames = FramesPerScene, ContentFolder = Path.Combine(AppRun.AppFolder, "content") });
+
+            // The sound device has read its configuration; the rest of the process gets its own home back.
+            Restore("HOME", "PULSE_SERVER");
+            return opened;
+        }
+
+        private void Restore(params string[] only)
+        {
             foreach (var (name, value) in saved)
             {
-                Environment.SetEnvironmentVariable(name, value);
-                _ = NativeSetEnv(name, value ?? string.Empty, 1);
+                if (only.Length == 0 || only.Contains(name))
+                {
+                    Environment.SetEnvironmentVariable(name, value);
+                    if (value is null)
+                    {
+                        _ = NativeUnsetEnv(name);
+                    }
+                    else
+                    {
+                        _ = NativeSetEnv(name, value, 1);
+                    }
+                }
             }
-
-            Directory.Delete(home, recursive: true);
         }
 
         // The window library reads the process environment natively, which .NET's own setter leaves alone.
         [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "setenv")]
         private static extern int NativeSetEnv(string name, string value, int overwrite);
+
+        [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "unsetenv")]
+        private static extern int NativeUnsetEnv(string name);
 
         private void Set(string name, string value)
         {
@@ -264,6 +351,63 @@ public sealed class WindowHostTests : IClassFixture<WindowHostTests.Session>
             Environment.SetEnvironmentVariable(name, value);
             _ = NativeSetEnv(name, value, 1);
         }
+    }
+
+    /// <summary>Plays a looping tone and a blip, then stops the tone and destroys the blip, noting the output's voices, one-shots and sounds.</summary>
+    private sealed class AudioScript : SceneFrames
+    {
+        private AudioSource? source;
+        private AudioClip? blip;
+
+        public AudioOutput? Output { get; set; }
+
+        public (int Voices, int Shots, int Sounds) AfterPlay { get; private set; }
+
+        public (int Voices, int Shots, int Sounds) AfterStop { get; private set; }
+
+        protected override void Update()
+        {
+            var counts = (Output!.VoiceCount, Output.OneShotCount, Output.SoundCount);
+            switch (Frame)
+            {
+                case 1:
+                    source = SceneObject.AddComponent<AudioSource>();
+                    source.Clip = Tone("tone", 440, 0.5f);
+                    source.Loop = true;
+                    source.Play();
+                    blip = Tone("blip", 880, 0.05f);
+                    source.PlayOneShot(blip);
+                    break;
+                case 2:
+                    AfterPlay = counts;
+                    source!.Stop();
+                    DestroyImmediate(blip!);
+                    break;
+                case 3:
+                    AfterStop = counts;
+                    break;
+            }
+        }
+
+        private static AudioClip Tone(string name, float hertz, float seconds)
+        {
+            const int rate = 22050;
+            var samples = new float[(int)(rate * seconds)];
+            for (var i = 0; i < samples.Length; i++)
+            {
+                samples[i] = 0.2f * MathF.Sin(2 * MathF.PI * hertz * i / rate);
+            }
+
+            return AudioClip.Create(name, samples, 1, rate);
+        }
+    }
+
+    /// <summary>A big green overlay label near the top-left corner.</summary>
+    private sealed class OverlayLabel : Behaviour
+    {
+        private readonly GuiStyle style = new() { FontSize = 64, Bold = true, TextColor = new Color(0.1f, 0.95f, 0.2f) };
+
+        protected override void OnGUI() => Gui.Label(new Rect(20, 20, 360, 100), "Ready 42", style);
     }
 
     /// <summary>A behaviour that counts the frames of its own scene, from 1.</summary>

@@ -46,8 +46,10 @@ public sealed class GameplayHud
         title.RaycastTarget = false;
         var levelLabel = UiStyle.Label(title.Transform, "LevelIndex", LevelUtils.LevelLabelPrefix + "1", 72, Palette.Ink, bold: true);
 
-        gameplay.levelCompleteSteps = CounterPanel(screen, "StepsPanel", "MOVES", new Vector2(-190, -290), Palette.Coral);
-        gameplay.levelCompleteTimer = CounterPanel(screen, "TimerPanel", "TIME", new Vector2(190, -290), Palette.Teal);
+        var counters = UiStyle.Place(SceneObject.CreateUI("Counters", screen).RectTransform!, Top, new Vector2(720, 170), new Vector2(0, -290));
+        counters.SceneObject.AddComponent<PanelRow>();
+        gameplay.levelCompleteSteps = CounterPanel(counters, "StepsPanel", "MOVES", Palette.Coral);
+        gameplay.levelCompleteTimer = CounterPanel(counters, "TimerPanel", "TIME", Palette.Teal);
         gameplay.levelCompleteTimer.Value = "00:00";
 
         BuildCountDown(screen, gameplay);
@@ -59,9 +61,9 @@ public sealed class GameplayHud
     }
 
     /// <summary>A panel with a caption and a big number; the panel (the label's parent) starts hidden.</summary>
-    private static Text CounterPanel(RectTransform screen, string name, string caption, Vector2 offset, Color accent)
+    private static Text CounterPanel(RectTransform row, string name, string caption, Color accent)
     {
-        var panel = UiStyle.Panel(screen, name, Palette.Cream, new Vector2(320, 170), Top, offset, radius: 44);
+        var panel = UiStyle.Panel(row, name, Palette.Cream, new Vector2(320, 170), Centre, radius: 44);
         panel.RaycastTarget = false;
         var stripe = UiStyle.Panel(panel.Transform, "Accent", accent, new Vector2(320, 52), Top, new Vector2(0, -26), radius: 26);
         stripe.RaycastTarget = false;

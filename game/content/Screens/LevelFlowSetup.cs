@@ -43,13 +43,13 @@ public static class LevelFlowSetup
         return level;
     }
 
-    /// <summary>A banner under the counters: a gold "NEW!" tag and the text; it fades after a few seconds.</summary>
+    /// <summary>A banner under the board, left of the bomb button: a gold "NEW!" tag and the text; it fades after a few seconds.</summary>
     private static SceneObject Notice(RectTransform screen, string levelName, string text)
     {
-        var root = UiStyle.Place(SceneObject.CreateUI("NewElement " + levelName, screen).RectTransform!, new Vector2(0.5f, 0), new Vector2(900, 170), new Vector2(0, 300));
+        var root = UiStyle.Place(SceneObject.CreateUI("NewElement " + levelName, screen).RectTransform!, new Vector2(0.5f, 0), new Vector2(780, 170), new Vector2(-110, 300));
         var group = root.SceneObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
-        var card = UiStyle.Panel(root, "Card", Palette.Cream, new Vector2(900, 170), Centre, radius: 48, shadow: true);
+        var card = UiStyle.Panel(root, "Card", Palette.Cream, new Vector2(780, 170), Centre, radius: 48, shadow: true);
         card.RaycastTarget = false;
         var tag = UiStyle.Panel(card.Transform, "Tag", Palette.Gold, new Vector2(170, 78), new Vector2(0, 0.5f), new Vector2(110, 0), radius: 39);
         tag.RaycastTarget = false;

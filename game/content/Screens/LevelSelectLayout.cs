@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Game.Content.Scenes;
 using Game.Content.Style;
 using Game.Flow;
 using Platform;
@@ -24,6 +25,7 @@ public static class LevelSelectLayout
     public const int VisibleReach = 4;
 
     public const float BadgeSize = 300;
+    public const float ShowSeconds = 0.3f;
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Color BarGrey = Color.FromHex("#D9BFA3");
@@ -58,6 +60,7 @@ public static class LevelSelectLayout
 
         var screen = root.SceneObject.AddComponent<LevelSelectScreen>();
         screen.levelThumbnails = strip;
+        ScreenAnimations.AddPopIn(root.SceneObject, viewport, ShowSeconds);
         root.SceneObject.SetActive(false);
         return screen;
     }

@@ -6,6 +6,11 @@ namespace Platform;
 public interface IFrameRenderer
 {
     void Render(Engine engine);
+
+    /// <summary>Draws the labels of this frame's OnGUI pass, before the end-of-frame sequences can read the screen.</summary>
+    void RenderOverlay(Engine engine)
+    {
+    }
 }
 
 /// <summary>
@@ -181,6 +186,7 @@ public sealed class Engine
         Overlay.BeginPass();
         Lifecycle.RunOnGui();
         Overlay.EndPass();
+        RenderFrame(overlay: true);
 
         // 8.
         Sequences.ResumeEndOfFrame();
@@ -211,7 +217,7 @@ public sealed class Engine
 
     internal void QueueResourceRequest(ResourceRequest request) => resourceRequests.Add(request);
 
-    private void RenderFrame()
+    private void RenderFrame(bool overlay = false)
     {
         if (Renderer is null)
         {
@@ -220,11 +226,18 @@ public sealed class Engine
 
         try
         {
-            Renderer.Render(this);
+            if (overlay)
+            {
+                Renderer.RenderOverlay(this);
+            }
+            else
+            {
+                Renderer.Render(this);
+            }
         }
         catch (Exception ex)
         {
-            Log.Exception(ex, $"rendering frame {Time.FrameCount}");
+            Log.Exception(ex, $"rendering {(overlay ? "the overlay of " : string.Empty)}frame {Time.FrameCount}");
         }
     }
 

@@ -9,7 +9,7 @@ public sealed class BallSwoopTests : FlowTest
     [Fact]
     public void The_first_ball_swoops_the_camera_in_and_back_and_the_second_completes_the_level()
     {
-        LoadMain(5);
+        LoadMain("06-two-colours.level");
         StepPastOpening();
         var camera = Camera.Main!;
         var home = camera.Transform.Position;

@@ -6,7 +6,7 @@ using Platform;
 /// <summary>The bombs level: two bombs, a hole brick that cannot be bombed, two bricks that never move.</summary>
 public sealed class BombTests : FlowTest
 {
-    private const int BombsLevel = 7;
+    private const string BombsLevel = "08-bombs-away.level";
 
     private Transform BombButton => Gameplay.bombPanel!.GetChild(0);
 

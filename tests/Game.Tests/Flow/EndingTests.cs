@@ -6,12 +6,14 @@ using Platform;
 
 public sealed class EndingTests : FlowTest
 {
-    private const int MoveLimitLevel = 4;
+    private const string MoveLimitLevel = "05-count-your-moves.level";
+    private const string TimedLevel = "07-against-the-clock.level";
 
     [Fact]
     public void The_last_move_that_collects_the_last_ball_wins_without_a_game_over()
     {
         LoadMain(MoveLimitLevel);
+        var progress = LevelUtils.GetLevelsCompletedCount();
         StepPastOpening();
 
         // One move wasted, so the winning move is the last one allowed.
@@ -25,13 +27,14 @@ public sealed class EndingTests : FlowTest
         Assert.True(Host.StepUntil(() => Shown(RewardScreen), 8));
         Host.StepSeconds(3);
         Assert.False(Shown(Gameplay.gameoverScreen));
-        Assert.Equal(MoveLimitLevel, LevelUtils.GetLevelsCompletedCount());
+        Assert.Equal(progress, LevelUtils.GetLevelsCompletedCount());
     }
 
     [Fact]
     public void Running_out_of_moves_freezes_the_bricks_and_ends_the_game_a_moment_later()
     {
         LoadMain(MoveLimitLevel);
+        var progress = LevelUtils.GetLevelsCompletedCount();
         StepPastOpening();
         for (var i = 0; i < 4; i++)
         {
@@ -47,7 +50,7 @@ public sealed class EndingTests : FlowTest
 
         Tap(Gameplay.gameoverScreen!.SceneObject.Transform.Find("Card/RetryBtn")!);
         Host.Step(2);
-        Assert.Equal(MoveLimitLevel, LevelUtils.GetLevelsCompletedCount());
+        Assert.Equal(progress, LevelUtils.GetLevelsCompletedCount());
         Assert.Equal("4", Gameplay.levelCompleteSteps!.Value);
         Assert.False(Shown(Gameplay.gameoverScreen));
     }
@@ -55,7 +58,7 @@ public sealed class EndingTests : FlowTest
     [Fact]
     public void Winning_stops_the_timer_and_blasts_every_brick_before_the_reward_screen()
     {
-        LoadMain(6);
+        LoadMain(TimedLevel);
         Host.StepSeconds(4.5);
         var timer = Gameplay.levelCompleteTimer!.Value;
 

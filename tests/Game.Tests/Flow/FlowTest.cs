@@ -33,6 +33,15 @@ public abstract class FlowTest : EngineTest
         Host.Step();
     }
 
+    /// <summary>Loads "Main" with the progress pointing at the shipped level of that file name.</summary>
+    protected void LoadMain(string levelFile)
+    {
+        var names = LevelLibrary.LoadAll().Select(l => l.FileName).ToList();
+        var index = names.IndexOf(levelFile);
+        Assert.True(index >= 0, $"no shipped level '{levelFile}'");
+        LoadMain(index);
+    }
+
     protected static GameplayScreen Gameplay => GameplayScreen.ins!;
 
     protected static Level ActiveLevel => LevelUtils.ins!.activeLevel!;

@@ -8,13 +8,13 @@ using Platform;
 public sealed class LevelStartTests : FlowTest
 {
     [Theory]
-    [InlineData(null, 0, "LEVEL 1")]
-    [InlineData(4, 4, "LEVEL 5")]
-    [InlineData(12, 0, "LEVEL 13")]
-    [InlineData(15, 3, "LEVEL 16")]
-    public void The_label_counts_up_and_the_level_is_the_progress_modulo_the_levels(int? stored, int expectedIndex, string label)
+    [InlineData(null, "LEVEL 1")]
+    [InlineData(4, "LEVEL 5")]
+    [InlineData(12, "LEVEL 13")]
+    [InlineData(27, "LEVEL 28")]
+    public void The_label_counts_up_and_the_level_is_the_progress_modulo_the_levels(int? stored, string label)
     {
-        Assert.Equal(12, ShippedLevelCount);
+        var expectedIndex = (stored ?? 0) % ShippedLevelCount;
         LoadMain(stored);
 
         Assert.Equal(stored ?? 0, Settings.GetInt(LevelUtils.LevelsCompletedKey, -1));
@@ -25,9 +25,9 @@ public sealed class LevelStartTests : FlowTest
     }
 
     [Theory]
-    [InlineData(0, 0.27)]
-    [InlineData(6, 3.27)]
-    public void Bricks_vanish_at_once_and_grow_back_one_after_another(int level, double firstGrowth)
+    [InlineData("01-first-steps.level", 0.27)]
+    [InlineData("07-against-the-clock.level", 3.27)]
+    public void Bricks_vanish_at_once_and_grow_back_one_after_another(string level, double firstGrowth)
     {
         LoadMain(level);
         var bricks = Blueprint.bricks;
@@ -61,13 +61,13 @@ public sealed class LevelStartTests : FlowTest
     [Fact]
     public void The_limits_of_the_level_show_and_a_level_without_them_hides_both_panels()
     {
-        LoadMain(4);
+        LoadMain("05-count-your-moves.level");
         Assert.True(Shown(Gameplay.levelCompleteSteps));
         Assert.Equal("4", Gameplay.levelCompleteSteps!.Value);
         Assert.False(Shown(Gameplay.levelCompleteTimer));
         Assert.False(Shown(Gameplay.bombPanel!.GetChild(0)));
 
-        LoadMain(1);
+        LoadMain("02-side-step.level");
         Assert.False(Shown(Gameplay.levelCompleteSteps));
         Assert.False(Shown(Gameplay.levelCompleteTimer));
         Assert.False(Shown(Gameplay.countDownPanel));
@@ -76,7 +76,7 @@ public sealed class LevelStartTests : FlowTest
     [Fact]
     public void The_new_element_notice_shows_a_second_and_a_half_in()
     {
-        LoadMain(1);
+        LoadMain("02-side-step.level");
         var notice = ActiveLevel.newElementUnlocked!;
         Host.StepSeconds(1.4);
         Assert.False(notice.ActiveSelf);
@@ -87,7 +87,7 @@ public sealed class LevelStartTests : FlowTest
     [Fact]
     public void The_timer_runs_from_the_full_limit_to_one_second_and_the_game_ends_without_showing_zero()
     {
-        LoadMain(6);
+        LoadMain("07-against-the-clock.level");
         var limit = ActiveLevel.levelCompleteTime;
         Assert.Equal("3", Gameplay.countDownText!.Value);
         Assert.True(Shown(Gameplay.countDownPanel));

@@ -52,7 +52,9 @@ public sealed class StringCompressorTests
             return true;
         }
 
-        return StringCompressor.GetDecompressedString(StringCompressor.GetCompressedString(text)) == text;
+        var compressed = StringCompressor.GetCompressedString(text);
+        return StringCompressor.GetDecompressedString(compressed) == text
+            && Convert.FromBase64String(compressed).AsSpan().SequenceEqual(PlainLzf.Compress(CodeUnits(text)));
     }
 
     [Property(MaxTest = 200)]
@@ -63,7 +65,8 @@ public sealed class StringCompressorTests
         var random = new Random(seed);
         var input = Enumerable.Range(0, length + 2).Select(_ => symbols[random.Next(symbols.Length)]).ToArray();
         var compressed = StringCompressor.Compress(input);
-        return StringCompressor.Decompress(compressed).AsSpan().SequenceEqual(input)
+        return compressed.AsSpan().SequenceEqual(PlainLzf.Compress(input))
+            && StringCompressor.Decompress(compressed).AsSpan().SequenceEqual(input)
             && ReferenceDecode(compressed).AsSpan().SequenceEqual(input)
             && StringCompressor.Compress(input).AsSpan().SequenceEqual(compressed);
     }
@@ -77,6 +80,7 @@ public sealed class StringCompressorTests
 
         var compressed = StringCompressor.GetCompressedString(text);
         Assert.True(compressed.Length < text.Length, $"{compressed.Length} vs {text.Length}");
+        Assert.Equal(PlainLzf.Compress(CodeUnits(text)), Convert.FromBase64String(compressed));
         Assert.Equal(text, StringCompressor.GetDecompressedString(compressed));
     }
 
@@ -162,6 +166,8 @@ public sealed class StringCompressorTests
     [Fact]
     public void Malformed_base64_fails_in_the_decoder() =>
         Assert.Throws<FormatException>(() => StringCompressor.GetDecompressedString("not base64!"));
+
+    private static byte[] CodeUnits(string text) => System.Runtime.InteropServices.MemoryMarshal.AsBytes(text.AsSpan()).ToArray();
 
     /// <summary>The LZF format read the plainest way, to check the compressor against something other than its own decoder.</summary>
     private static byte[] ReferenceDecode(byte[] stream)
