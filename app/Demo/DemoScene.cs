@@ -57,6 +57,7 @@ public static class DemoScene
         }
 
         Solid("Ball", Mesh.CreateSphere(), BallPosition, new Vector3(0.9f), BallColor);
+        DemoEffects.Build();
         DemoInterface.Build();
     }
 

@@ -3,6 +3,7 @@ namespace Game.Flow;
 using System.Collections;
 using System.Numerics;
 using Game.Board;
+using Game.Shell;
 using Platform;
 using Platform.UI;
 
@@ -102,14 +103,8 @@ public sealed class GameplayScreen : Behaviour
         }
 
         Camera.Main?.Transform.DoShakePosition(1f, 1f, 10, 90f, false, true);
-        StartSequence(DeactivateLater(target.SceneObject, BombBlastDelay));
+        Utils.InvokeDelayedAction(BombBlastDelay, () => target.SceneObject.SetActive(false));
         bomb?.SceneObject.SetActive(false);
         bombActivated = false;
-    }
-
-    private static IEnumerator DeactivateLater(SceneObject target, float delay)
-    {
-        yield return new WaitForSeconds(delay);
-        target.SetActive(false);
     }
 }

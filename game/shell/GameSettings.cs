@@ -43,7 +43,8 @@ public sealed class GameSettings : Behaviour
             }
         }
 
-        musicVolSlider?.Value = Settings.GetFloat(MusicUtils.MusicVolumeKey);
-        effectsVolSlider?.Value = Settings.GetFloat(GameUtils.EffectsVolumeKey);
+        // Showing the stored values is not a move of the slider: it must not cut a fade-in short.
+        musicVolSlider?.SetValueWithoutNotify(Settings.GetFloat(MusicUtils.MusicVolumeKey));
+        effectsVolSlider?.SetValueWithoutNotify(Settings.GetFloat(GameUtils.EffectsVolumeKey));
     }
 }

@@ -40,6 +40,9 @@ public static partial class StringCompressor
         var maxRef = (int)MAX_REF;
         var maxLit = (int)MAX_LIT;
 
+        // Literal bytes go straight to their place behind the run's control byte at op, which is
+        // written when the run ends. Running out of room there means one of the room checks at the
+        // end of the run fails too, so it can fail at once.
         var h = ((uint)src << 8) | Unsafe.Add(ref src, 1);
         int ip = 0, op = 0, lit = 0;
         while (true)
@@ -53,19 +56,16 @@ public static partial class StringCompressor
                 var off = ip - reference - 1;
                 if (off < maxOff && ip + 4 < n && reference > 0 && SameThreeBytes(ref src, (int)reference, ip))
                 {
-                    var r = (int)reference;
-                    var maxLen = Math.Min(n - ip - 2, maxRef);
                     if (op + lit + 4 >= capacity)
                     {
                         return 0;
                     }
 
-                    var len = MatchLength(ref src, r, ip, maxLen);
+                    var len = MatchLength(ref src, (int)reference, ip, Math.Min(n - ip - 2, maxRef));
                     if (lit > 0)
                     {
-                        Unsafe.Add(ref dst, op++) = (byte)(lit - 1);
-                        input.Slice(ip - lit, lit).CopyTo(output[op..]);
-                        op += lit;
+                        Unsafe.Add(ref dst, op) = (byte)(lit - 1);
+                        op += lit + 1;
                         lit = 0;
                     }
 
@@ -96,6 +96,12 @@ public static partial class StringCompressor
                 break;
             }
 
+            if (op + 1 + lit >= capacity)
+            {
+                return 0;
+            }
+
+            Unsafe.Add(ref dst, op + 1 + lit) = Unsafe.Add(ref src, ip);
             lit++;
             ip++;
             if (lit == maxLit)
@@ -105,9 +111,8 @@ public static partial class StringCompressor
                     return 0;
                 }
 
-                Unsafe.Add(ref dst, op++) = (byte)(maxLit - 1);
-                input.Slice(ip - maxLit, maxLit).CopyTo(output[op..]);
-                op += maxLit;
+                Unsafe.Add(ref dst, op) = (byte)(maxLit - 1);
+                op += maxLit + 1;
                 lit = 0;
             }
         }
@@ -119,98 +124,9 @@ public static partial class StringCompressor
                 return 0;
             }
 
-            Unsafe.Add(ref dst, op++) = (byte)(lit - 1);
-            input.Slice(ip - lit, lit).CopyTo(output[op..]);
-            op += lit;
+            Unsafe.Add(ref dst, op) = (byte)(lit - 1);
+            op += lit + 1;
         }
-
-        return op;
-    }
-
-    /// <summary>
-    /// Decompresses into <paramref name="output"/>: the count written, or 0 when it does not fit or
-    /// an item refers back before the start of the output; <paramref name="badItem"/> then holds
-    /// that item's position, else -1.
-    /// </summary>
-    private static int Decompress(ReadOnlySpan<byte> input, Span<byte> output, out int badItem)
-    {
-        badItem = -1;
-        var n = input.Length;
-        var capacity = output.Length;
-        if (n == 0)
-        {
-            throw new ArgumentOutOfRangeException(nameof(input), "an LZF stream has at least one item");
-        }
-
-        ref var dst = ref MemoryMarshal.GetReference(output);
-        int ip = 0, op = 0;
-        do
-        {
-            var item = ip;
-            int ctrl = input[ip++];
-            if (ctrl < 32)
-            {
-                var count = ctrl + 1;
-                if (op + count > capacity)
-                {
-                    return 0;
-                }
-
-                if (ip + count > n)
-                {
-                    throw Truncated(item, "literal run");
-                }
-
-                input.Slice(ip, count).CopyTo(output[op..]);
-                ip += count;
-                op += count;
-                continue;
-            }
-
-            var len = ctrl >> 5;
-            if (len == 7)
-            {
-                if (ip >= n)
-                {
-                    throw Truncated(item, "length byte");
-                }
-
-                len += input[ip++];
-            }
-
-            if (ip >= n)
-            {
-                throw Truncated(item, "offset byte");
-            }
-
-            var reference = op - ((ctrl & 31) << 8) - 1 - input[ip++];
-            var total = len + 2;
-            if (op + total > capacity)
-            {
-                return 0;
-            }
-
-            if (reference < 0)
-            {
-                badItem = item;
-                return 0;
-            }
-
-            if (op - reference >= total)
-            {
-                Unsafe.CopyBlockUnaligned(ref Unsafe.Add(ref dst, op), ref Unsafe.Add(ref dst, reference), (uint)total);
-                op += total;
-            }
-            else
-            {
-                // An overlapping reference repeats the bytes it is producing, so it goes one byte at a time.
-                for (var i = 0; i < total; i++)
-                {
-                    Unsafe.Add(ref dst, op++) = Unsafe.Add(ref dst, reference++);
-                }
-            }
-        }
-        while (ip < n);
 
         return op;
     }
@@ -253,7 +169,4 @@ public static partial class StringCompressor
 
         return len;
     }
-
-    private static ArgumentOutOfRangeException Truncated(int item, string what) =>
-        new("input", $"the LZF stream ends inside the item at byte {item}: its {what} is missing");
 }

@@ -17,36 +17,22 @@ public static partial class StringCompressor
     /// <summary>The text whose compressed form <paramref name="input"/> is; malformed Base64 fails in the Base64 decoder.</summary>
     public static string GetDecompressedString(string input) => FromUtf16(Decompress(Convert.FromBase64String(input)));
 
-    /// <summary>The LZF stream of <paramref name="inputBytes"/>, exactly as long as needed. Needs at least two bytes.</summary>
-    public static byte[] Compress(byte[] inputBytes) => RunWithGrowingBuffer(inputBytes, Compress);
-
     /// <summary>
-    /// The bytes an LZF stream stands for. A stream that ends inside an item fails with an
-    /// out-of-range error; one that refers back before the start of its output fails with an
-    /// <see cref="InvalidDataException"/>, since no larger buffer could help it.
+    /// The LZF stream of <paramref name="inputBytes"/>, exactly as long as needed. Needs at least two
+    /// bytes. The working buffer starts at twice the input and doubles until the stream fits; it
+    /// comes from the shared pool, so only the result is allocated, and since the stream does not
+    /// depend on the room it is given, the whole pooled array serves as room.
     /// </summary>
-    public static byte[] Decompress(byte[] inputBytes) => RunWithGrowingBuffer(inputBytes, DecompressOrThrow);
-
-    /// <summary>Compresses into <paramref name="output"/>; the count written, or 0 when it is too small (it needs a byte more than it writes).</summary>
-    public static int lzf_compress(byte[] input, ref byte[] output) => Compress(input, output);
-
-    /// <summary>Decompresses into <paramref name="output"/>; the count written, or 0 when it is too small or the stream is invalid.</summary>
-    public static int lzf_decompress(byte[] input, ref byte[] output) => Decompress(input, output, out _);
-
-    /// <summary>
-    /// Starts with twice the input length and doubles until the result fits, then copies it out
-    /// at its exact size. The trial buffers come from the shared pool: only the result is allocated.
-    /// </summary>
-    private static byte[] RunWithGrowingBuffer(byte[] input, Func<ReadOnlySpan<byte>, Span<byte>, int> run)
+    public static byte[] Compress(byte[] inputBytes)
     {
-        ArgumentNullException.ThrowIfNull(input);
-        var guess = input.Length * 2;
+        ArgumentNullException.ThrowIfNull(inputBytes);
+        var guess = inputBytes.Length * 2;
         while (true)
         {
             var buffer = ArrayPool<byte>.Shared.Rent(guess);
             try
             {
-                var written = run(input, buffer.AsSpan(0, guess));
+                var written = Compress(inputBytes, buffer);
                 if (written > 0)
                 {
                     return buffer.AsSpan(0, written).ToArray();
@@ -57,24 +43,68 @@ public static partial class StringCompressor
                 ArrayPool<byte>.Shared.Return(buffer);
             }
 
-            if (guess > Array.MaxLength / 2)
-            {
-                throw new InvalidDataException($"the LZF stream of {input.Length} bytes stands for more than {Array.MaxLength} bytes");
-            }
-
-            guess *= 2;
+            guess = Doubled(guess, inputBytes.Length);
         }
     }
 
-    private static int DecompressOrThrow(ReadOnlySpan<byte> input, Span<byte> output)
+    /// <summary>
+    /// The bytes an LZF stream stands for, exactly as many as needed. A stream that ends inside an
+    /// item fails with an out-of-range error; one that refers back before the start of its output
+    /// fails with an <see cref="InvalidDataException"/>, since no larger buffer could help it.
+    /// </summary>
+    public static byte[] Decompress(byte[] inputBytes)
     {
-        var written = Decompress(input, output, out var badItem);
-        if (badItem >= 0)
+        ArgumentNullException.ThrowIfNull(inputBytes);
+        RequireItem(inputBytes);
+        var guess = inputBytes.Length * 2;
+        var buffer = ArrayPool<byte>.Shared.Rent(guess);
+        try
         {
-            throw new InvalidDataException($"the LZF item at byte {badItem} refers back before the start of the output");
+            int ip = 0, op = 0;
+            while (true)
+            {
+                switch (Expand(inputBytes, buffer, ref ip, ref op))
+                {
+                    case Expansion.Done:
+                        return buffer.AsSpan(0, op).ToArray();
+                    case Expansion.BeforeStart:
+                        throw new InvalidDataException($"the LZF item at byte {ip} refers back before the start of the output");
+                }
+
+                // A doubled buffer would decode the same bytes again up to here, so they move over and the
+                // decoding goes on from the item that did not fit.
+                guess = Doubled(guess, inputBytes.Length);
+                var larger = ArrayPool<byte>.Shared.Rent(guess);
+                buffer.AsSpan(0, op).CopyTo(larger);
+                ArrayPool<byte>.Shared.Return(buffer);
+                buffer = larger;
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
+    /// <summary>Compresses into <paramref name="output"/>; the count written, or 0 when it is too small (it needs a byte more than it writes).</summary>
+    public static int lzf_compress(byte[] input, ref byte[] output) => Compress(input, output);
+
+    /// <summary>Decompresses into <paramref name="output"/>; the count written, or 0 when it is too small or the stream is invalid.</summary>
+    public static int lzf_decompress(byte[] input, ref byte[] output)
+    {
+        RequireItem(input);
+        int ip = 0, op = 0;
+        return Expand(input, output, ref ip, ref op) == Expansion.Done ? op : 0;
+    }
+
+    private static int Doubled(int guess, int inputLength)
+    {
+        if (guess > Array.MaxLength / 2)
+        {
+            throw new InvalidDataException($"{inputLength} bytes would need a buffer of more than {Array.MaxLength} bytes");
         }
 
-        return written;
+        return guess * 2;
     }
 
     private static byte[] ToUtf16(string input)

@@ -10,6 +10,9 @@ namespace Library.Cfg;
 public sealed partial class CfgDecoder : IEnumerable<string>
 {
     private readonly string _data;
+
+    // A decoder may read a region of a larger text, so that a nested body is not copied out first.
+    private readonly int _end;
     private int _position;
     private bool _expectingGetData;
 
@@ -23,16 +26,24 @@ public sealed partial class CfgDecoder : IEnumerable<string>
     public CfgDecoder(string? dataStream)
     {
         _data = dataStream ?? "";
+        _end = _data.Length;
+    }
+
+    private CfgDecoder(string source, int start, int length)
+    {
+        _data = source;
+        _position = start;
+        _end = start + length;
     }
 
     public static string ListElementTag => CfgEncoder.ListElementTag;
 
-    public bool GotData => _position < _data.Length;
+    public bool GotData => _position < _end;
 
     /// <summary>The next entry's tag, or null at the end of the text.</summary>
     public string? GetTag()
     {
-        if (_position >= _data.Length)
+        if (_position >= _end)
         {
             return null;
         }
@@ -53,25 +64,17 @@ public sealed partial class CfgDecoder : IEnumerable<string>
     /// <summary>The data of the entry whose tag was just read.</summary>
     public string GetData() => CfgStringCache.Get(NextData());
 
-    public IEnumerator<string> GetEnumerator()
+    /// <summary>
+    /// The tags of the remaining entries. Data the consumer does not read is skipped, so
+    /// entries can be passed over; the enumeration never rewinds.
+    /// </summary>
+    public TagEnumerator GetEnumerator()
     {
         currentTagIndex = -1;
-        while (true)
-        {
-            if (_expectingGetData)
-            {
-                NextData();
-            }
-
-            var tag = GetTag();
-            if (tag is null)
-            {
-                yield break;
-            }
-
-            yield return tag;
-        }
+        return new TagEnumerator(this);
     }
+
+    IEnumerator<string> IEnumerable<string>.GetEnumerator() => GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
@@ -140,6 +143,40 @@ public sealed partial class CfgDecoder : IEnumerable<string>
         return std;
     }
 
+    /// <summary>Enumerates tags without allocating; a decoder is read by one enumeration at a time.</summary>
+    public struct TagEnumerator : IEnumerator<string>
+    {
+        private readonly CfgDecoder _decoder;
+        private string? _current;
+
+        internal TagEnumerator(CfgDecoder decoder)
+        {
+            _decoder = decoder;
+            _current = null;
+        }
+
+        public readonly string Current => _current!;
+
+        readonly object IEnumerator.Current => Current;
+
+        public bool MoveNext()
+        {
+            if (_decoder._expectingGetData)
+            {
+                _decoder.NextData();
+            }
+
+            _current = _decoder.GetTag();
+            return _current is not null;
+        }
+
+        public readonly void Reset() => throw new NotSupportedException("a Cfg decoder reads forward only");
+
+        public readonly void Dispose()
+        {
+        }
+    }
+
     private ReadOnlySpan<char> NextData()
     {
         if (!_expectingGetData)
@@ -148,8 +185,16 @@ public sealed partial class CfgDecoder : IEnumerable<string>
         }
 
         _expectingGetData = false;
-        return CfgSpanDecoder.ReadData(_data, ref _position);
+        return CfgSpanDecoder.ReadData(_data.AsSpan(0, _end), ref _position);
     }
 
-    private ReadOnlySpan<char> ToNextSplitter() => CfgSpanDecoder.ReadField(_data, ref _position);
+    private ReadOnlySpan<char> ToNextSplitter() => CfgSpanDecoder.ReadField(_data.AsSpan(0, _end), ref _position);
+
+    /// <summary>A decoder over the data of the entry whose tag was just read, sharing this decoder's text.</summary>
+    internal CfgDecoder NestedOverData()
+    {
+        var data = NextData();
+        var start = _position - data.Length - 1;
+        return new CfgDecoder(_data, start, data.Length);
+    }
 }

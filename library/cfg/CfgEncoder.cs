@@ -38,12 +38,12 @@ public sealed partial class CfgEncoder
 
     public override string ToString()
     {
-        Release();
+        Unlock();
         return Materialize();
     }
 
     /// <summary>Taking the text, by <see cref="ToString"/> or by nesting, releases the locked list.</summary>
-    private void Release()
+    private void Unlock()
     {
         if (_toUnlock is not null)
         {
@@ -73,7 +73,7 @@ public sealed partial class CfgEncoder
             return this;
         }
 
-        cody.Release();
+        cody.Unlock();
         AppendNested(tag, cody);
         return this;
     }

@@ -110,14 +110,13 @@ public static partial class DecodeExtensions
         var cody = new CfgDecoder(data);
         foreach (var tag in cody)
         {
-            var d = cody.GetData();
             if (tag == "len")
             {
-                reader.Size(d.ToInt());
+                reader.Size(cody.GetData().ToInt());
             }
             else
             {
-                reader.Put(tag == CfgEncoder.NullTag ? default : NewElement<T>(d));
+                reader.Put(tag == CfgEncoder.NullTag ? default : NewElement<T>(cody));
             }
         }
 

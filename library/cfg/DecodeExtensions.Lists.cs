@@ -10,8 +10,7 @@ public static partial class DecodeExtensions
         var cody = new CfgDecoder(data);
         foreach (var tag in cody)
         {
-            var d = cody.GetData();
-            l.Add(types is null ? NewElement<T>(d) : DecodeTyped<T>(tag, d, types));
+            l.Add(types is null ? NewElement<T>(cody) : DecodeTyped<T>(tag, cody, types));
         }
 
         return l;
@@ -34,8 +33,8 @@ public static partial class DecodeExtensions
         var list = new List<T?>();
         var meta = ld;
         var types = KnownClasses<T>.Types;
-        T? Element(CfgDecoder decoder, string tag, string d) =>
-            types is null ? NewElement<T>(d) : DecodeTyped<T>(tag, d, types, meta, decoder.currentTagIndex);
+        T? Element(CfgDecoder decoder, string tag) =>
+            types is null ? NewElement<T>(decoder) : DecodeTyped<T>(tag, decoder.GetData(), types, meta, decoder.currentTagIndex);
 
         ReadWithMeta(data, meta, list, Element);
         return l = list;
@@ -57,7 +56,7 @@ public static partial class DecodeExtensions
         var cody = new CfgDecoder(data);
         foreach (var tag in cody)
         {
-            l.Add(DecodeTagged<T>(tag, cody.GetData(), tps));
+            l.Add(DecodeTagged<T>(tag, cody, tps));
         }
 
         return l;
@@ -72,7 +71,7 @@ public static partial class DecodeExtensions
         ld ??= new ListMetaData();
         var list = new List<T?>();
         var meta = ld;
-        T? Element(CfgDecoder decoder, string tag, string d) => DecodeTagged<T>(tag, d, tps, meta, decoder.currentTagIndex);
+        T? Element(CfgDecoder decoder, string tag) => DecodeTagged<T>(tag, decoder.GetData(), tps, meta, decoder.currentTagIndex);
 
         ReadWithMeta(data, meta, list, Element);
         return l = list;
@@ -159,34 +158,33 @@ public static partial class DecodeExtensions
         return l;
     }
 
-    private static void ReadWithMeta<T>(string? data, ListMetaData ld, List<T?> list, Func<CfgDecoder, string, string, T?> element)
+    private static void ReadWithMeta<T>(string? data, ListMetaData ld, List<T?> list, Func<CfgDecoder, string, T?> element)
     {
         var cody = new CfgDecoder(data);
         foreach (var tag in cody)
         {
-            var d = cody.GetData();
             switch (tag)
             {
                 case CfgEncoder.ListMetaTag:
-                    ld.Decode(d);
+                    ld.Decode(cody.GetData());
                     break;
                 case CfgEncoder.ListTag:
-                    var inner = new CfgDecoder(d);
+                    var inner = cody.NestedOverData();
                     foreach (var innerTag in inner)
                     {
-                        list.Add(element(inner, innerTag, inner.GetData()));
+                        list.Add(element(inner, innerTag));
                     }
 
                     break;
                 default:
-                    list.Add(element(cody, tag, d));
+                    list.Add(element(cody, tag));
                     break;
             }
         }
     }
 
     /// <summary>An element of a list with known classes: its tag is the index of its class.</summary>
-    private static T? DecodeTyped<T>(string tag, string data, List<Type> types)
+    private static T? DecodeTyped<T>(string tag, CfgDecoder cody, List<Type> types)
         where T : ICfg
     {
         if (tag == CfgEncoder.NullTag)
@@ -194,13 +192,17 @@ public static partial class DecodeExtensions
             return default;
         }
 
-        if (tag == CfgEncoder.ListElementTag)
-        {
-            return data.DecodeInto_Type<T>(types[0]);
-        }
+        var index = tag == CfgEncoder.ListElementTag ? 0 : ClassIndex(tag);
+        return (uint)index < (uint)types.Count ? cody.DecodePending(CreateAs<T>(types[index])) : default;
+    }
 
-        var index = ClassIndex(tag);
-        return (uint)index < (uint)types.Count ? data.DecodeInto_Type<T>(types[index]) : default;
+    /// <summary>A new instance of <paramref name="childType"/>, which must be a <typeparamref name="T"/>.</summary>
+    private static T CreateAs<T>(Type childType)
+    {
+        var instance = Activator.CreateInstance(childType);
+        return instance is T val
+            ? val
+            : throw new InvalidCastException($"{childType.FullName} is not a {typeof(T).FullName}, so it cannot be decoded as one");
     }
 
     private static T? DecodeTyped<T>(string tag, string data, List<Type> types, ListMetaData ld, int index)
@@ -221,7 +223,7 @@ public static partial class DecodeExtensions
         return default;
     }
 
-    private static T? DecodeTagged<T>(string tag, string data, TaggedTypesCfg tps)
+    private static T? DecodeTagged<T>(string tag, CfgDecoder cody, TaggedTypesCfg tps)
         where T : ICfg
     {
         if (tag == CfgEncoder.NullTag || !tps.TaggedTypes.TryGetValue(tag, out var type))
@@ -229,7 +231,7 @@ public static partial class DecodeExtensions
             return default;
         }
 
-        return data.DecodeInto_Type<T>(type);
+        return cody.DecodePending(CreateAs<T>(type));
     }
 
     private static T? DecodeTagged<T>(string tag, string data, TaggedTypesCfg tps, ListMetaData ld, int index)
@@ -250,7 +252,7 @@ public static partial class DecodeExtensions
     }
 
     /// <summary>An element of a list whose type names no known classes: a new <typeparamref name="T"/>.</summary>
-    private static T NewElement<T>(string data)
+    private static T NewElement<T>(CfgDecoder cody)
         where T : ICfg
     {
         if (typeof(T).IsAbstract || typeof(T).IsInterface)
@@ -258,9 +260,7 @@ public static partial class DecodeExtensions
             throw new InvalidOperationException($"{typeof(T).FullName} is abstract and lists no derived classes, so list elements cannot be created for it");
         }
 
-        var element = Activator.CreateInstance<T>();
-        element.Decode(data);
-        return element;
+        return cody.DecodePending(Activator.CreateInstance<T>());
     }
 
     /// <summary>The class index in a typed tag; -1 when the tag is not a number.</summary>

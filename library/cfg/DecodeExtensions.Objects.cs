@@ -36,12 +36,7 @@ public static partial class DecodeExtensions
     public static T DecodeInto_Type<T>(this string? data, Type childType)
         where T : ICfg
     {
-        var instance = Activator.CreateInstance(childType);
-        if (instance is not T val)
-        {
-            throw new InvalidCastException($"{childType.FullName} is not a {typeof(T).FullName}, so it cannot be decoded as one");
-        }
-
+        var val = CreateAs<T>(childType);
         val.Decode(data ?? "");
         return val;
     }

@@ -21,9 +21,7 @@ public static partial class DecodeExtensions
 
     public static float ToFloat(this string? data) => ToFloat(data.AsSpan());
 
-    internal static int ToInt(ReadOnlySpan<char> data) =>
-        int.TryParse(data, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
+    internal static int ToInt(ReadOnlySpan<char> data) => CfgNumberParser.ToInt(data);
 
-    internal static float ToFloat(ReadOnlySpan<char> data) =>
-        float.TryParse(data, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : 0;
+    internal static float ToFloat(ReadOnlySpan<char> data) => CfgNumberParser.ToFloat(data);
 }

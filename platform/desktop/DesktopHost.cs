@@ -86,6 +86,9 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
+    /// <summary>Resizes the window as a player dragging its edge would; the engine sees the new size from the next frame.</summary>
+    public void SetWindowSize(int width, int height) => window.SetSize(width, height);
+
     public void Dispose()
     {
         if (disposed)

@@ -29,7 +29,11 @@ internal sealed class Effects3D : IDisposable
         var forward = camera.Transform.Forward;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
+
+        // Sparks add light rather than cover what is behind them.
+        Raylib.BeginBlendMode(BlendMode.Additive);
         DrawParticles(camera, right, up);
+        Raylib.EndBlendMode();
         DrawTrails(camera, forward);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();

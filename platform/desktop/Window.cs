@@ -70,6 +70,16 @@ internal sealed class Window : IDisposable
         }
     }
 
+    public void SetSize(int width, int height)
+    {
+        if (width < MinimumWidth || height < MinimumHeight)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), $"window size {width} x {height} is below the minimum {MinimumWidth} x {MinimumHeight}");
+        }
+
+        Raylib.SetWindowSize(width, height);
+    }
+
     public void ToggleFullScreen()
     {
         if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))

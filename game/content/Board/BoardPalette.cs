@@ -11,6 +11,8 @@ public static class BoardPalette
 {
     public static readonly Color Floor = new(0.86f, 0.82f, 0.74f);
     public static readonly Color FloorAlternate = new(0.78f, 0.74f, 0.66f);
+    public static readonly Color Grout = new(0.58f, 0.52f, 0.47f);
+    public static readonly Color Iron = new(0.24f, 0.25f, 0.3f);
     public static readonly Color Stone = new(0.36f, 0.33f, 0.38f);
     public static readonly Color WallTrim = new(0.93f, 0.9f, 0.84f);
     public static readonly Color Gold = new(0.98f, 0.78f, 0.2f);

@@ -108,8 +108,8 @@ public static class FacePainter
     private static IEnumerable<Vector2[]> Arrows(Brick.Directions direction)
     {
         const float Tip = 0.88f;
-        const float Length = 0.22f;
-        const float HalfWidth = 0.2f;
+        const float Length = 0.27f;
+        const float HalfWidth = 0.25f;
         if (direction is Brick.Directions.Horizontal or Brick.Directions.Both)
         {
             yield return ShapeField.ArrowHead(new Vector2(-Tip, 0), -Vector2.UnitX, Length, HalfWidth);

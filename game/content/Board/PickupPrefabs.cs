@@ -23,7 +23,7 @@ public static class PickupPrefabs
         var bounce = ModelParts.Group(ball.Transform, BallBounceChild, new Vector3(0, 0.6f, 0));
         ModelParts.Add(bounce.Transform, "Sphere", BoardMaterials.Sphere, BoardMaterials.Piece(color), new Vector3(0, 0.3f, 0), new Vector3(0.5f));
         ModelParts.Add(bounce.Transform, "Badge", BoardMaterials.Quad, BoardMaterials.Badge(color), new Vector3(0, 0.56f, 0), new Vector3(0.34f), ModelParts.FaceUp);
-        ModelParts.Add(ball.Transform, "Shadow", BoardMaterials.Cylinder, BoardMaterials.Solid(new Color(0.2f, 0.18f, 0.2f)), new Vector3(0, 0.005f, 0), new Vector3(0.4f, 0.005f, 0.4f));
+        ModelParts.Add(ball.Transform, "Shadow", BoardMaterials.Cylinder, BoardMaterials.Solid(new Color(0.62f, 0.57f, 0.52f)), new Vector3(0, 0.005f, 0), new Vector3(0.32f, 0.005f, 0.32f));
         return ball;
     }
 
@@ -32,6 +32,7 @@ public static class PickupPrefabs
         var key = new SceneObject($"Key {color}", parent) { Layer = BoardLayers.Pickups };
         AddTrigger(key, new Vector3(0, 0.3f, 0), new Vector3(0.6f, 0.6f, 0.6f));
         var pivot = ModelParts.Group(key.Transform, KeyPivotChild, new Vector3(0, 0.4f, 0));
+        pivot.Transform.LocalScale = new Vector3(1.5f);
         var metal = BoardMaterials.Solid(BoardPalette.Gold);
         var tint = BoardMaterials.Piece(color);
         ModelParts.Add(pivot.Transform, "Bow", BoardMaterials.Cylinder, tint, new Vector3(-0.2f, 0, 0), new Vector3(0.3f, 0.08f, 0.3f));

@@ -82,6 +82,9 @@ public static class LevelBuilder
         }
 
         grid.GenerateGrid();
+
+        // Grout under the tiles, so the gaps between cells read as lines rather than holes.
+        ModelParts.Add(root, "Grout", BoardMaterials.Box, BoardMaterials.Solid(BoardPalette.Grout), new Vector3(0, -0.1f, 0), new Vector3(level.Columns, 0.05f, level.Rows));
         return grid;
     }
 }

@@ -27,7 +27,9 @@ internal static class NoticeLayer
         var canvas = UiStyle.ScreenCanvas(layout.Name, SortingOrder, parent);
         canvas.ReferenceResolution = layout.ReferenceResolution;
         var notices = canvas.SceneObject.AddComponent<NoticeUtils>();
-        notices.internetCheck = true;
+
+        // Nothing in the game needs the network, so a player offline is not told about it.
+        notices.internetCheck = false;
 
         // The alerts sit one level down, so hiding their parent (rather than the component's own
         // object) is something the loading alert can notice at its next check.

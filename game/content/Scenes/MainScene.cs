@@ -71,9 +71,15 @@ public sealed class MainScene
         GameUtils.audioSource = effects;
         GameUtils.btnSoundDefault = SoundBank.Click;
         so.AddComponent<FrameRateController>();
+        so.AddComponent<ScreensManager>();
     }
 
-    public void AddLevelsContainer() => LevelsContainer = new SceneObject("Levels").Transform;
+    /// <summary>The levels container, filled with every shipped level (each inactive until it is played).</summary>
+    public void AddLevelsContainer()
+    {
+        LevelsContainer = new SceneObject("Levels").Transform;
+        LevelLoader.FillLevels(LevelsContainer);
+    }
 
     public void AddScreensCanvas() => ScreensCanvas = UiStyle.ScreenCanvas("Screens", sortingOrder: 0);
 

@@ -116,6 +116,19 @@ public sealed class WebTextureRequest : IDisposable
         }
     }
 
+    /// <summary>Why a redirect is not followed, or null when it may be: only to web addresses, and never from https down to http.</summary>
+    internal static string? RedirectRefusal(Uri from, Uri to)
+    {
+        if (!IsWeb(to))
+        {
+            return $"'{from}' redirects to '{to}', which is not an http or https address";
+        }
+
+        return from.Scheme == Uri.UriSchemeHttps && to.Scheme == Uri.UriSchemeHttp
+            ? $"'{from}' redirects to '{to}', from https down to plain http"
+            : null;
+    }
+
     private static bool IsWeb(Uri uri) => uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps;
 
     private static async Task<Outcome> Download(Uri uri, CancellationToken token)
@@ -129,9 +142,9 @@ public sealed class WebTextureRequest : IDisposable
                 if (status is >= 300 and < 400 && response.Headers.Location is { } location)
                 {
                     var next = location.IsAbsoluteUri ? location : new Uri(uri, location);
-                    if (!IsWeb(next))
+                    if (RedirectRefusal(uri, next) is { } refusal)
                     {
-                        return Outcome.Failed(WebRequestResult.ConnectionError, $"'{uri}' redirects to '{next}', which is not an http or https address", status);
+                        return Outcome.Failed(WebRequestResult.ConnectionError, refusal, status);
                     }
 
                     if (hop >= MaxRedirects)

@@ -44,12 +44,24 @@ public sealed class EventSystem
     /// <summary>Frame step 1: canvases follow the window, then the buttons' events go out.</summary>
     internal void Process()
     {
-        engine.Canvases.UpdateLayouts();
-        if (!Enabled)
+        // Handlers guard themselves; this catches a fault in the layout or the raycast, which
+        // must not take the frame down with it.
+        try
         {
-            return;
+            engine.Canvases.UpdateLayouts();
+            if (Enabled)
+            {
+                Dispatch();
+            }
         }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, $"pointer events of frame {engine.Time.FrameCount}");
+        }
+    }
 
+    private void Dispatch()
+    {
         var input = engine.Input;
         var position = input.MousePosition;
         foreach (var p in pointers)

@@ -21,6 +21,12 @@ public abstract class Graphic : Behaviour, IAlphaTarget
         set => color.a = value;
     }
 
+    /// <summary>
+    /// A colour multiplied into the drawn colour by the control this graphic shows (a button
+    /// darkens while pressed), kept apart from <see cref="Color"/> so fades and tints do not fight.
+    /// </summary>
+    public Color Tint { get; set; } = Color.White;
+
     /// <summary>Whether the event system considers this element when it looks for what is under the pointer.</summary>
     public bool RaycastTarget { get; set; } = true;
 
@@ -29,14 +35,13 @@ public abstract class Graphic : Behaviour, IAlphaTarget
     /// <summary>The outermost canvas this element is drawn on, or null when it is on none.</summary>
     public Canvas? Canvas => Canvas.RootOf(Transform);
 
-    /// <summary>The colour to draw with: <see cref="Color"/> with its alpha multiplied by the canvas groups above.</summary>
+    /// <summary>The colour to draw with: <see cref="Color"/> times <see cref="Tint"/>, its alpha times the canvas groups above.</summary>
     public Color DrawColor
     {
         get
         {
-            var c = color;
-            c.a *= CanvasGroup.AlphaAt(Transform);
-            return c;
+            var t = Tint;
+            return new Color(color.r * t.r, color.g * t.g, color.b * t.b, color.a * t.a * CanvasGroup.AlphaAt(Transform));
         }
     }
 

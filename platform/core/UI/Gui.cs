@@ -11,6 +11,7 @@ public static class Gui
     public static void Label(Rect position, string text, GuiStyle style)
     {
         ArgumentNullException.ThrowIfNull(style);
-        Engine.Current.Overlay.Add(new GuiLabel(position, text ?? string.Empty, style.FontSize, style.Alignment, style.TextColor, style.Bold));
+        var size = style.FontSize == 0 ? GuiStyle.DefaultFontSize : style.FontSize;
+        Engine.Current.Overlay.Add(new GuiLabel(position, text ?? string.Empty, size, style.Alignment, style.TextColor, style.Bold));
     }
 }

@@ -3,7 +3,10 @@ namespace Platform.UI;
 /// <summary>How an overlay label is drawn.</summary>
 public sealed class GuiStyle
 {
-    private int fontSize = 13;
+    /// <summary>The size a style of font size 0 draws at.</summary>
+    public const int DefaultFontSize = 13;
+
+    private int fontSize = DefaultFontSize;
 
     public GuiStyle()
     {
@@ -18,15 +21,18 @@ public sealed class GuiStyle
         Bold = other.Bold;
     }
 
-    /// <summary>Font size in screen pixels.</summary>
+    /// <summary>
+    /// Font size in screen pixels; 0 draws at <see cref="DefaultFontSize"/>, so a size worked out
+    /// from a tiny window still shows something.
+    /// </summary>
     public int FontSize
     {
         get => fontSize;
         set
         {
-            if (value <= 0)
+            if (value < 0)
             {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "overlay font size must be positive");
+                throw new ArgumentOutOfRangeException(nameof(value), value, "overlay font size must be 0 (the default) or more");
             }
 
             fontSize = value;

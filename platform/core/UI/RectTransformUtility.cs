@@ -18,6 +18,32 @@ public static class RectTransformUtility
         ScreenPointToLocalPointInRectangle(rect, screenPoint, camera, out var local) && rect.Rect.Contains(local);
 
     /// <summary>
+    /// Where a point of the interface (world space of its canvas) shows on the screen, in pixels
+    /// from the bottom-left; <paramref name="camera"/> as for <see cref="ScreenPointToLocalPointInRectangle"/>.
+    /// </summary>
+    public static Vector2 WorldToScreenPoint(Camera? camera, Vector3 worldPoint)
+    {
+        if (camera is null)
+        {
+            return new Vector2(worldPoint.X, worldPoint.Y);
+        }
+
+        var screen = camera.WorldToScreenPoint(worldPoint);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    /// <summary>
+    /// The screen point over the centre of an element, through its canvas's event camera: where a
+    /// player (or a test) taps to hit it. Throws when the element is on no canvas.
+    /// </summary>
+    public static Vector2 ScreenCenterOf(RectTransform rect)
+    {
+        var canvas = Canvas.RootOf(rect) ?? throw new InvalidOperationException($"'{rect.Name}' is not on a canvas");
+        var center = rect.TransformPoint(new Vector3(rect.Rect.Center, 0));
+        return WorldToScreenPoint(canvas.EventCamera, center);
+    }
+
+    /// <summary>
     /// The view line of a screen point: through the camera for a world-space canvas; straight into
     /// the screen, level with the element, for a screen-space one.
     /// </summary>

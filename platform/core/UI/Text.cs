@@ -11,6 +11,8 @@ public sealed class Text : Graphic, ITextTarget
 {
     private string value = string.Empty;
     private int fontSize = 14;
+    private readonly List<string> lines = [];
+    private (string Value, int FontSize, bool Bold, float Width, ITextMeasurer Measurer)? linesKey;
 
     public Text() => Color = new Color(0.196f, 0.196f, 0.196f, 1f);
 
@@ -56,17 +58,22 @@ public sealed class Text : Graphic, ITextTarget
         set => Value = value;
     }
 
-    /// <summary>The lines as drawn in the current rectangle.</summary>
+    /// <summary>
+    /// The lines as drawn in the current rectangle. They are kept until the text, its size or
+    /// width, or the measurer changes, so drawing a steady label every frame allocates nothing.
+    /// </summary>
     public void GetLines(List<string> into)
     {
-        if (Wrap)
+        var width = Wrap ? RectTransform.Rect.Width : float.PositiveInfinity;
+        var key = (value, fontSize, Bold, width, TextMetrics.Measurer);
+        if (linesKey != key)
         {
-            TextMetrics.Wrap(value, fontSize, Bold, RectTransform.Rect.Width, into);
+            TextMetrics.Wrap(value, fontSize, Bold, width, lines);
+            linesKey = key;
         }
-        else
-        {
-            TextMetrics.Wrap(value, fontSize, Bold, float.PositiveInfinity, into);
-        }
+
+        into.Clear();
+        into.AddRange(lines);
     }
 
     public override string ToString() => $"Text '{Name}': \"{value}\"";

@@ -6,6 +6,7 @@ using Game.Content;
 using Game.Flow;
 using Platform;
 using Platform.UI;
+using Game.Tests.Shell;
 using TestKit;
 
 /// <summary>
@@ -33,6 +34,7 @@ public abstract class BoardTest : EngineTest
             camera.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
             camera.AddComponent<Camera>().OrthographicSize = 5;
 
+            ShellScene.AddRunner();
             var levels = new SceneObject("Levels");
             levels.AddComponent<BrickSlide>();
             Level = LevelBuilder.Build(LevelParser.Parse(text, "test.level"), levels.Transform);

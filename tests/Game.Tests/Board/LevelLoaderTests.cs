@@ -72,4 +72,39 @@ public sealed class LevelLoaderTests : EngineTest
         var error = Assert.Single(LogCapture.Texts(LogLevel.Error));
         Assert.Contains("02-bad.level:6:7: 'B' is off the board", error);
     }
+
+    [Fact]
+    public void An_obstacle_starts_on_its_first_cell_and_its_path_ends_are_given_in_its_parent_space()
+    {
+        LevelBlueprint level = null!;
+        LoadScene(() =>
+        {
+            var levels = new SceneObject("Levels");
+            levels.Transform.Position = new System.Numerics.Vector3(3, 0, -2);
+            level = LevelBuilder.Build(LevelParser.Parse("size: 3 x 2\nlegend:\n  B = brick blue both hole\n  o = ball blue\nboard:\n  B . o\n  . . .\nobstacle: 0,1 to 2,1\n", "o.level"), levels.Transform);
+        });
+        var obstacle = Assert.Single(level.obstacles);
+        var space = obstacle.Transform.Parent!;
+
+        Assert.Equal(LevelBuilder.CellPosition(level.grid!, new BoardCell(0, 1)), obstacle.Transform.Position);
+        Assert.Equal(obstacle.Transform.LocalPosition, level.LocalPointOf(new BoardCell(0, 1), space));
+        Assert.Equal(space.InverseTransformPoint(LevelBuilder.CellPosition(level.grid!, new BoardCell(2, 1))), level.LocalPointOf(new BoardCell(2, 1), space));
+        Assert.Equal(BoardLayers.Pickups, obstacle.Layer);
+        Assert.True(obstacle.GetComponent<BoxCollider>()!.IsTrigger);
+    }
+
+    [Theory]
+    [InlineData(ObstacleEase.Linear, 0.5f, 0.5f)]
+    [InlineData(ObstacleEase.Smooth, 0.5f, 0.5f)]
+    [InlineData(ObstacleEase.EaseIn, 0f, 0.5f)]
+    [InlineData(ObstacleEase.EaseOut, 0.5f, 1f)]
+    public void Obstacle_eases_run_from_start_to_end(ObstacleEase ease, float midLow, float midHigh)
+    {
+        var curve = LevelBlueprint.CurveOf(ease);
+
+        Assert.Equal(0f, curve.Evaluate(0), 4);
+        Assert.Equal(1f, curve.Evaluate(1), 4);
+        Assert.InRange(curve.Evaluate(0.5f), midLow - 0.001f, midHigh + 0.001f);
+        Assert.True(curve.Evaluate(0.25f) < curve.Evaluate(0.75f));
+    }
 }

@@ -184,6 +184,20 @@ public class CfgEncoderTests : EngineTest
     }
 
     [Fact]
+    public void A_body_nested_twice_and_taken_afterwards_keeps_its_text()
+    {
+        var shared = new CfgEncoder().Add("a", 1).Add("b", new CfgEncoder().Add_String("c", "d"));
+        var first = new CfgEncoder().Add("x", shared).Add("y", shared);
+        Assert.Equal("x|17|a|1|1|b|6|c|1|d|||y|17|a|1|1|b|6|c|1|d|||", first.ToString());
+        Assert.Equal("a|1|1|b|6|c|1|d||", shared.ToString());
+
+        var second = new CfgEncoder().Add("z", shared);
+        Assert.Equal("z|17|a|1|1|b|6|c|1|d|||", second.ToString());
+        second.Add("again", second);
+        Assert.Equal("z|17|a|1|1|b|6|c|1|d|||again|23|z|17|a|1|1|b|6|c|1|d||||", second.ToString());
+    }
+
+    [Fact]
     public void Deep_nesting_writes_each_level_once()
     {
         var level = new CfgEncoder().Add_String("leaf", new string('y', 500));

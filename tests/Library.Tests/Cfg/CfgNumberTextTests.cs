@@ -73,4 +73,25 @@ public class CfgNumberTextTests
         var data = entry[(entry.IndexOf('|', 2) + 1)..^1];
         return data;
     }
+
+    [FsCheck.Xunit.Property(MaxTest = 2000)]
+    public bool Short_decimals_read_as_the_runtime_parser_reads_them(uint digits, byte decimals, bool negative)
+    {
+        var text = (digits % 1_000_000_000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var places = decimals % 12;
+        text = places >= text.Length ? "0." + new string('0', places - text.Length) + text : places == 0 ? text : text[..^places] + "." + text[^places..];
+        text = negative ? "-" + text : text;
+        var expected = float.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
+        return BitConverter.SingleToInt32Bits(expected) == BitConverter.SingleToInt32Bits(text.ToFloat());
+    }
+
+    [Theory]
+    [InlineData(".5", 0.5f)]
+    [InlineData("5.", 5f)]
+    [InlineData(".", 0f)]
+    [InlineData("-", 0f)]
+    [InlineData("1.2.3", 0f)]
+    [InlineData("16777217", 16777216f)]
+    [InlineData("0.00000000001", 1e-11f)]
+    public void Odd_number_texts(string text, float expected) => Assert.Equal(expected, text.ToFloat());
 }

@@ -108,6 +108,26 @@ public sealed class WebTextureRequestTests : IDisposable
         Assert.Throws<ArgumentOutOfRangeException>(() => WebTextureRequest.Get("http://127.0.0.1/", 0));
     }
 
+    [Theory]
+    [InlineData("http://a.test/x", "http://b.test/y", null)]
+    [InlineData("http://a.test/x", "https://a.test/x", null)]
+    [InlineData("https://a.test/x", "https://b.test/y", null)]
+    [InlineData("https://a.test/x", "http://a.test/x", "from https down to plain http")]
+    [InlineData("http://a.test/x", "file:///etc/passwd", "not an http or https address")]
+    [InlineData("https://a.test/x", "ftp://a.test/x", "not an http or https address")]
+    public void RedirectsGoOnlyToWebAddressesAndNeverDownFromHttps(string from, string to, string? refusal)
+    {
+        var why = WebTextureRequest.RedirectRefusal(new Uri(from), new Uri(to));
+        if (refusal is null)
+        {
+            Assert.Null(why);
+        }
+        else
+        {
+            Assert.Contains(refusal, why);
+        }
+    }
+
     [Fact]
     public void ANoListenerPortIsAConnectionError()
     {

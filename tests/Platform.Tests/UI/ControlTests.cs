@@ -125,19 +125,25 @@ public sealed class ControlTests : EngineTest
             button.OnClick.AddListener(() => log.Add("second"));
         });
 
+        var image = (Image)button.TargetGraphic!;
+        image.Color = new Color(1, 0.5f, 0, 1);
         Host.PointerDown(new Vector2(100, 50));
         Host.Step();
         Assert.True(button.IsPressed);
+        Assert.Equal(new Color(0.784f, 0.392f, 0, 1), image.DrawColor);
         Host.PointerUp(new Vector2(100, 50));
         Host.Step();
         Assert.False(button.IsPressed);
+        Assert.Equal(image.Color, image.DrawColor);
         Assert.Equal(["first", "second"], log);
 
         button.Interactable = false;
+        Assert.Equal(0.5f, image.DrawColor.a);
         Host.Tap(new Vector2(100, 50));
         button.Interactable = true;
         group.Interactable = false;
         Host.Tap(new Vector2(100, 50));
+        Assert.Equal(0.5f, image.DrawColor.a);
         Assert.Equal(2, log.Count);
     }
 

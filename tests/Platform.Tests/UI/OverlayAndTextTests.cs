@@ -30,6 +30,10 @@ public sealed class OverlayAndTextTests : EngineTest
         Assert.Equal("frame 2", second.Text);
         Assert.Equal(Color.Red, second.TextColor);
 
+        label.Style.FontSize = 0;
+        Host.Step();
+        Assert.Equal(GuiStyle.DefaultFontSize, Assert.Single(Host.OverlayLabels).FontSize);
+
         label.Enabled = false;
         Host.Step();
         Assert.Empty(Host.OverlayLabels);
@@ -92,9 +96,15 @@ public sealed class OverlayAndTextTests : EngineTest
         var lines = new List<string>();
         label.GetLines(lines);
         Assert.Equal(["tap the", "brick"], lines);
+        label.RectTransform.SizeDelta = new Vector2(200, 100);
+        label.GetLines(lines);
+        Assert.Equal(["tap the brick"], lines);
 
-        ((ITextTarget)label).Text = "7";
-        Assert.Equal("7", label.Value);
+        ((ITextTarget)label).Text = "7\n8";
+        Assert.Equal("7\n8", label.Value);
+        label.GetLines(lines);
+        Assert.Equal(["7", "8"], lines);
+        label.Value = "7";
 
         var previous = TextMetrics.Measurer;
         try

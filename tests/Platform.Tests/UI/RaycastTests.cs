@@ -137,6 +137,10 @@ public sealed class RaycastTests : EngineTest
         Assert.Equal("near", Name(ScreenOf(7, 0)));
         Assert.Null(Name(ScreenOf(0, 7)));
 
+        var nearImage = Host.Engine.Scene.Find("near canvas/near")!.RectTransform!;
+        AssertNear(ScreenOf(3, 0), RectTransformUtility.ScreenCenterOf(nearImage));
+        AssertNear(new Vector2(50, 50), RectTransformUtility.ScreenCenterOf(screenPanel.RectTransform));
+
         var hit = Host.Engine.EventSystem.Raycast(ScreenOf(0, 0));
         Assert.Same(camera, hit.Camera);
         Assert.Equal(19.7f, hit.Distance, 3); // from the near plane
@@ -151,6 +155,38 @@ public sealed class RaycastTests : EngineTest
     }
 
     [Fact]
+    public void ACanvasLyingOnTheBoardTakesSwipesFromTheCameraAbove()
+    {
+        var journal = new List<string>();
+        PointerJournal brick = null!;
+        LoadScene(() =>
+        {
+            var camera = new SceneObject("camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+            camera.Transform.Position = new Vector3(0, 10, 0);
+            camera.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+
+            // A 2 x 2 canvas flat on the board at x = 2, z = 1, as a brick carries it.
+            var canvas = UiBuilder.WorldCanvas("brick canvas", new Vector3(2, 0.5f, 1));
+            canvas.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+            canvas.RectTransform.SizeDelta = new Vector2(2, 2);
+            var image = SceneObject.CreateUI("brick", canvas.Transform).AddComponent<Image>();
+            image.RectTransform.Stretch();
+            brick = image.SceneObject.AddComponent<PointerJournal>();
+            brick.Journal = journal;
+        });
+
+        var camera = Camera.Main!;
+        var center = camera.WorldToScreenPoint(new Vector3(2, 0.5f, 1));
+        var onBrick = new Vector2(center.X, center.Y);
+        Assert.Equal("brick", Name(onBrick));
+        Assert.Null(Name(onBrick + new Vector2(0, 2 * 192)));
+
+        Host.Swipe(onBrick, onBrick + new Vector2(0, 240), frames: 3);
+        Assert.Equal(["brick.Down", "brick.BeginDrag", "brick.Drag", "brick.Drag", "brick.Drag", "brick.Up", "brick.EndDrag"], journal);
+        Assert.All(brick.Events.Where(e => e.Event == "Drag"), e => AssertNear(new Vector2(0, 80), e.Delta));
+    }
+
+    [Fact]
     public void AWorldCanvasWithoutACameraUsesTheMainCamera()
     {
         LoadScene(() =>
@@ -161,6 +197,12 @@ public sealed class RaycastTests : EngineTest
         });
 
         Assert.Equal("target", Name(new Vector2(540, 960)));
+    }
+
+    private static void AssertNear(Vector2 expected, Vector2 actual)
+    {
+        Assert.Equal(expected.X, actual.X, 2);
+        Assert.Equal(expected.Y, actual.Y, 2);
     }
 
     private static void Stretched(Canvas canvas, string name)

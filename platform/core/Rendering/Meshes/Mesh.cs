@@ -19,7 +19,10 @@ public sealed partial class Mesh : EngineObject
     {
     }
 
-    /// <summary>Whether scripts may read the vertex data; hosts can release it for meshes only drawn.</summary>
+    /// <summary>
+    /// False marks a mesh that is only drawn: code that inspects vertex data (such as a sub-mesh
+    /// lookup) declines it. The data itself stays, because the host draws from it.
+    /// </summary>
     public bool IsReadable { get; set; } = true;
 
     /// <summary>Raised on every change, so a host re-uploads only changed meshes.</summary>
@@ -122,6 +125,16 @@ public sealed partial class Mesh : EngineObject
     }
 
     public int GetIndexCount(int subMesh) => subMeshes[CheckSubMesh(subMesh)].Length;
+
+    /// <summary>Tells the host the data is final for now; optionally marks the mesh as only drawn.</summary>
+    public void UploadMeshData(bool markNoLongerReadable)
+    {
+        Changed();
+        if (markNoLongerReadable)
+        {
+            IsReadable = false;
+        }
+    }
 
     /// <summary>A separate mesh with the same data.</summary>
     public Mesh Copy(string name)

@@ -1,0 +1,72 @@
+using System.Text;
+using BenchmarkDotNet.Attributes;
+using Game.UiKit;
+using K4os.Compression.LZ4;
+
+namespace Bench.UiKit;
+
+/// <summary>
+/// LZF of the string compressor on 1 MB of UTF-16 text, beside LZ4 (K4os, fast level) on the same
+/// bytes. The plain forms allocate only their exact-size result; the "Into" forms write into
+/// buffers made once, as LZ4 does here.
+/// </summary>
+[MemoryDiagnoser]
+public class LzfBenchmark
+{
+    private const int TextBytes = 1 << 20;
+
+    private static readonly string[] Words =
+    [
+        "the", "brick", "slides", "along", "its", "arrow", "until", "it", "meets", "another", "object", "ball",
+        "bounces", "above", "board", "hole", "of", "same", "colour", "catches", "key", "jumps", "to", "lock",
+        "breaks", "obstacle", "moves", "on", "own", "and", "destroys", "level", "is", "complete", "when", "every",
+        "collected", "coins", "are", "paid", "into", "balance", "next", "opens", "moves", "time", "bombs", "swipe",
+        "player", "screen", "settings", "music", "volume", "effects", "tutorial", "hand", "shows", "first",
+    ];
+
+    private byte[] text = [];
+    private byte[] lzf = [];
+    private byte[] lz4 = [];
+    private byte[] lzfBuffer = [];
+    private byte[] lz4Buffer = [];
+    private byte[] plainBuffer = [];
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var random = new Random(11);
+        var builder = new StringBuilder(TextBytes / 2);
+        while (builder.Length < TextBytes / 2)
+        {
+            builder.Append(Words[random.Next(Words.Length)]);
+            builder.Append(random.Next(12) == 0 ? ".\n" : " ");
+        }
+
+        text = Encoding.Unicode.GetBytes(builder.ToString(0, TextBytes / 2));
+        lzf = StringCompressor.Compress(text);
+        lzfBuffer = new byte[text.Length * 2];
+        plainBuffer = new byte[text.Length];
+        lz4Buffer = new byte[LZ4Codec.MaximumOutputSize(text.Length)];
+        var lz4Length = LZ4Codec.Encode(text, lz4Buffer, LZ4Level.L00_FAST);
+        lz4 = lz4Buffer[..lz4Length];
+        Console.WriteLine($"// text {text.Length} B, LZF {lzf.Length} B, LZ4 {lz4.Length} B");
+    }
+
+    [Benchmark(Baseline = true)]
+    public byte[] LzfCompress() => StringCompressor.Compress(text);
+
+    [Benchmark]
+    public byte[] LzfDecompress() => StringCompressor.Decompress(lzf);
+
+    [Benchmark]
+    public int LzfCompressInto() => StringCompressor.lzf_compress(text, ref lzfBuffer);
+
+    [Benchmark]
+    public int LzfDecompressInto() => StringCompressor.lzf_decompress(lzf, ref plainBuffer);
+
+    [Benchmark]
+    public int Lz4CompressInto() => LZ4Codec.Encode(text, lz4Buffer, LZ4Level.L00_FAST);
+
+    [Benchmark]
+    public int Lz4DecompressInto() => LZ4Codec.Decode(lz4, plainBuffer);
+}
