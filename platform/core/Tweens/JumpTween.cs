@@ -34,9 +34,9 @@ internal sealed class JumpTween : Tween
         this.jumps = jumps;
     }
 
-    protected override void Begin() => start = transform.Position;
+    private protected override void Begin() => start = transform.Position;
 
-    protected override void Apply(float eased, float linear)
+    private protected override void Apply(float eased, float linear)
     {
         var phase = linear * jumps;
         var within = phase - MathF.Floor(phase);

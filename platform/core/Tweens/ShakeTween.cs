@@ -52,7 +52,7 @@ internal sealed class ShakeTween : Tween
         SetEase(Ease.Linear);
     }
 
-    protected override void Begin()
+    private protected override void Begin()
     {
         start = transform.LocalPosition;
         points = new Vector3[swings + 1];
@@ -76,7 +76,7 @@ internal sealed class ShakeTween : Tween
         points[swings] = Vector3.Zero;
     }
 
-    protected override void Apply(float eased, float linear)
+    private protected override void Apply(float eased, float linear)
     {
         if (linear >= 1f)
         {

@@ -12,7 +12,7 @@ public abstract class Tween
     private Action? onComplete;
     private double elapsed;
 
-    protected Tween(object? target, float duration)
+    private protected Tween(object? target, float duration)
     {
         if (!float.IsFinite(duration) || duration < 0)
         {
@@ -135,14 +135,14 @@ public abstract class Tween
     }
 
     /// <summary>Reads the start value.</summary>
-    protected abstract void Begin();
+    private protected abstract void Begin();
 
     /// <summary>Sets the value for eased progress <paramref name="eased"/> (time progress <paramref name="linear"/>, 0 to 1).</summary>
-    protected abstract void Apply(float eased, float linear);
+    private protected abstract void Apply(float eased, float linear);
 
-    protected float Snap(float value) => Snapping ? MathF.Round(value) : value;
+    private protected float Snap(float value) => Snapping ? MathF.Round(value) : value;
 
-    protected System.Numerics.Vector3 Snap(System.Numerics.Vector3 value) =>
+    private protected System.Numerics.Vector3 Snap(System.Numerics.Vector3 value) =>
         Snapping ? new System.Numerics.Vector3(MathF.Round(value.X), MathF.Round(value.Y), MathF.Round(value.Z)) : value;
 
     private float Eased(float t) => Curve is { } curve ? EaseMath.Evaluate(curve, t) : EaseMath.Evaluate(Ease, t);

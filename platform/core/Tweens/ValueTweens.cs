@@ -7,9 +7,9 @@ internal sealed class VectorTween(object target, float duration, Func<Vector3> g
 {
     private Vector3 start;
 
-    protected override void Begin() => start = get();
+    private protected override void Begin() => start = get();
 
-    protected override void Apply(float eased, float linear) => set(Snap(Vector3.Lerp(start, end, eased)));
+    private protected override void Apply(float eased, float linear) => set(Snap(Vector3.Lerp(start, end, eased)));
 }
 
 /// <summary>A number moved from where it is to <c>end</c>.</summary>
@@ -17,9 +17,9 @@ internal sealed class FloatTween(object target, float duration, Func<float> get,
 {
     private float start;
 
-    protected override void Begin() => start = get();
+    private protected override void Begin() => start = get();
 
-    protected override void Apply(float eased, float linear) => set(Snap(start + ((end - start) * eased)));
+    private protected override void Apply(float eased, float linear) => set(Snap(start + ((end - start) * eased)));
 }
 
 /// <summary>A local rotation turned the short way to the rotation of some Euler angles.</summary>
@@ -28,8 +28,8 @@ internal sealed class LocalRotationTween(Transform target, float duration, Vecto
     private readonly Quaternion end = EngineMath.Euler(endEuler);
     private Quaternion start;
 
-    protected override void Begin() => start = target.LocalRotation;
+    private protected override void Begin() => start = target.LocalRotation;
 
-    protected override void Apply(float eased, float linear) =>
+    private protected override void Apply(float eased, float linear) =>
         target.LocalRotation = linear >= 1f ? end : Quaternion.Slerp(start, end, eased);
 }
