@@ -32,10 +32,8 @@ public class BrickMoveBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        Environment.SetEnvironmentVariable("BRICKSLIDE_HOME", Path.Combine(Path.GetTempPath(), "brickslide-bench"));
-        Log.WriteToStandardError = false;
         Log.WriteToFile = false;
-        host = new HeadlessHost();
+        host = BenchScenes.QuietHost();
         LevelBlueprint level = null!;
         SceneManager.Register("BrickMoveBench", () =>
         {

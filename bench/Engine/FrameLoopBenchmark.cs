@@ -18,9 +18,7 @@ public class FrameLoopBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        Environment.SetEnvironmentVariable("BRICKSLIDE_HOME", Path.Combine(Path.GetTempPath(), "brickslide-bench"));
-        Log.WriteToStandardError = false;
-        host = new HeadlessHost();
+        host = BenchScenes.QuietHost();
         SceneManager.Register("Bench", () =>
         {
             var root = new SceneObject("root");

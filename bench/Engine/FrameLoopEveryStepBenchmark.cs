@@ -23,9 +23,7 @@ public class FrameLoopEveryStepBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        Environment.SetEnvironmentVariable("BRICKSLIDE_HOME", Path.Combine(Path.GetTempPath(), "brickslide-bench"));
-        Log.WriteToStandardError = false;
-        host = new HeadlessHost();
+        host = BenchScenes.QuietHost();
         SceneManager.Register("BenchEveryStep", () =>
         {
             var canvas = SceneObject.CreateUI("canvas").AddComponent<Canvas>();

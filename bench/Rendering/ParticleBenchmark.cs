@@ -20,9 +20,7 @@ public class ParticleBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        Environment.SetEnvironmentVariable("BRICKSLIDE_HOME", Path.Combine(Path.GetTempPath(), "brickslide-bench"));
-        Log.WriteToStandardError = false;
-        host = new HeadlessHost();
+        host = BenchScenes.QuietHost();
         var fade = new Gradient();
         fade.SetKeys([new(Color.White, 0), new(Color.Red, 1)], [new(1, 0), new(0, 1)]);
         SceneManager.Register("Particles", () =>

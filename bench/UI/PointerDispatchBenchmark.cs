@@ -21,12 +21,7 @@ public class PointerDispatchBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        Environment.SetEnvironmentVariable("BRICKSLIDE_HOME", Path.Combine(Path.GetTempPath(), "brickslide-bench"));
-        Log.WriteToStandardError = false;
-        host = new HeadlessHost();
-        SceneManager.Register("PointerBench", Build);
-        host.LoadScene("PointerBench");
-        host.Step(10);
+        host = BenchScenes.Start("PointerBench", Build, settleFrames: 10);
     }
 
     [GlobalCleanup]
