@@ -15,7 +15,7 @@ public static partial class StringCompressor
     /// <summary>The most one item can stand for: a back-reference of 264 bytes.</summary>
     private const int MaxItemOutput = 264;
 
-    private static void RequireItem(byte[] input)
+    private static void RequireItem(ReadOnlySpan<byte> input)
     {
         if (input.Length == 0)
         {
@@ -36,46 +36,9 @@ public static partial class StringCompressor
         ref var dst = ref MemoryMarshal.GetReference(output);
         int i = ip, o = op;
 
-        // Far from both ends every item fits and is whole, so the checks go and short runs are
-        // moved in whole 16-byte words; the words may write past the item into room the next
-        // items overwrite.
-        var fastInputEnd = n - 34;
-        var fastOutputEnd = capacity - MaxItemOutput - 32;
-        while (i <= fastInputEnd && o <= fastOutputEnd)
+        if (!ExpandFar(ref src, ref dst, n - 34, capacity - MaxItemOutput - 32, ref i, ref o))
         {
-            var item = i;
-            int ctrl = Unsafe.Add(ref src, i++);
-            if (ctrl < 32)
-            {
-                Copy32(ref Unsafe.Add(ref dst, o), ref Unsafe.Add(ref src, i));
-                i += ctrl + 1;
-                o += ctrl + 1;
-                continue;
-            }
-
-            var len = ctrl >> 5;
-            if (len == 7)
-            {
-                len += Unsafe.Add(ref src, i++);
-            }
-
-            var distance = ((ctrl & 31) << 8) + 1 + Unsafe.Add(ref src, i++);
-            if (distance > o)
-            {
-                return Stop(item, o, Expansion.BeforeStart, out ip, out op);
-            }
-
-            var total = len + 2;
-            if (distance >= 16)
-            {
-                CopyFar(ref Unsafe.Add(ref dst, o), ref Unsafe.Add(ref dst, o - distance), total);
-            }
-            else
-            {
-                CopyBack(ref dst, o - distance, o, total);
-            }
-
-            o += total;
+            return Stop(i, o, Expansion.BeforeStart, out ip, out op);
         }
 
         while (i < n)

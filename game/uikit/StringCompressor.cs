@@ -93,7 +93,10 @@ public static partial class StringCompressor
     /// Decompresses into <paramref name="output"/>; the count written, or 0 when it is too small or
     /// the stream is invalid. Bytes of <paramref name="output"/> past the count may change too.
     /// </summary>
-    public static int lzf_decompress(byte[] input, ref byte[] output)
+    public static int lzf_decompress(byte[] input, ref byte[] output) => DecompressInto(input, output);
+
+    /// <summary><see cref="lzf_decompress"/> on any memory; it touches nothing outside the two spans.</summary>
+    internal static int DecompressInto(ReadOnlySpan<byte> input, Span<byte> output)
     {
         RequireItem(input);
         int ip = 0, op = 0;

@@ -71,6 +71,59 @@ internal static class PlainLzf
         return [.. output];
     }
 
+    /// <summary>
+    /// Reads a stream one byte at a time into <paramref name="output"/>, checking each item as the
+    /// decoder promises to: 0 when an item does not fit or refers back before the start, an
+    /// out-of-range error when the stream ends inside an item.
+    /// </summary>
+    public static int Decompress(byte[] stream, byte[] output)
+    {
+        int ip = 0, op = 0;
+        while (ip < stream.Length)
+        {
+            int ctrl = stream[ip++];
+            if (ctrl < 32)
+            {
+                var count = ctrl + 1;
+                if (op + count > output.Length)
+                {
+                    return 0;
+                }
+
+                if (ip + count > stream.Length)
+                {
+                    throw new ArgumentOutOfRangeException(nameof(stream));
+                }
+
+                for (var k = 0; k < count; k++)
+                {
+                    output[op++] = stream[ip++];
+                }
+
+                continue;
+            }
+
+            var length = ctrl >> 5;
+            if (length == 7)
+            {
+                length += ip < stream.Length ? stream[ip++] : throw new ArgumentOutOfRangeException(nameof(stream));
+            }
+
+            var distance = ((ctrl & 31) << 8) + 1 + (ip < stream.Length ? stream[ip++] : throw new ArgumentOutOfRangeException(nameof(stream)));
+            if (op + length + 2 > output.Length || distance > op)
+            {
+                return 0;
+            }
+
+            for (var k = 0; k < length + 2; k++, op++)
+            {
+                output[op] = output[op - distance];
+            }
+        }
+
+        return op;
+    }
+
     private static void Flush(List<byte> output, byte[] input, int ip, ref int lit)
     {
         if (lit == 0)
