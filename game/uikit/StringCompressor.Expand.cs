@@ -36,13 +36,15 @@ public static partial class StringCompressor
         ref var dst = ref MemoryMarshal.GetReference(output);
         int i = ip, o = op;
 
-        if (!ExpandFar(ref src, ref dst, n - 34, capacity - MaxItemOutput - 32, ref i, ref o))
-        {
-            return Stop(i, o, Expansion.BeforeStart, out ip, out op);
-        }
-
         while (i < n)
         {
+            // The fast decoder stops at the end of its stretch or at an item it leaves to the checks.
+            ExpandFar(ref src, ref dst, n - 34, capacity - MaxItemOutput - 32, ref i, ref o);
+            if (i >= n)
+            {
+                break;
+            }
+
             var item = i;
             int ctrl = Unsafe.Add(ref src, i++);
             if (ctrl < 32)

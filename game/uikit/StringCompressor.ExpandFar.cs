@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 
@@ -8,24 +9,30 @@ public static partial class StringCompressor
     /// <summary>
     /// Decodes while the input position is at most <paramref name="inputEnd"/> and the output
     /// position at most <paramref name="outputEnd"/>, where every item is whole and fits with room
-    /// to spare. False, with both positions at the item, when an item refers back before the start.
+    /// to spare, and stops early at an item it leaves to the checked decoder (a reference fewer
+    /// than 8 bytes back, a long one fewer than 16 back, or one before the start).
     /// </summary>
     /// <remarks>
-    /// Whether an item is a literal run or a back-reference cannot be predicted on text, but a
-    /// literal run is nearly always followed by a reference, since the compressor ends a run only
-    /// where a match starts or the run is full. So each turn takes an optional short literal run
-    /// without branching (its 16 bytes are copied anyway and count only when the item is one) and
-    /// then a reference, whose length byte and offset are picked with masks; short references at
-    /// least 8 back are copied as two words, the rest take <see cref="ExpandFarReference"/>.
+    /// Whether an item is a literal run or a back-reference cannot be predicted on text, but most
+    /// literal runs are one byte and nearly all are followed by a reference, since the compressor
+    /// ends a run only where a match starts or the run is full. So each turn reads eight bytes at
+    /// once and takes an optional one-byte run without branching (its byte is written anyway and
+    /// counts only when the item is one), then the reference, whose length byte and offset are
+    /// picked with masks. Longer runs, and a run followed by another, take a branch.
     /// </remarks>
-    private static bool ExpandFar(ref byte src, ref byte dst, int inputEnd, int outputEnd, ref int ip, ref int op)
+    private static void ExpandFar(ref byte src, ref byte dst, int inputEnd, int outputEnd, ref int ip, ref int op)
     {
         nint i = ip, o = op, lastInput = inputEnd, lastOutput = outputEnd;
         while (i <= lastInput && o <= lastOutput)
         {
-            nint ctrl = Unsafe.Add(ref src, i);
-            var literal = (ctrl - 32) >> 63;
-            if (((15 - ctrl) & literal) < 0)
+            var word = Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref src, i));
+            if (!BitConverter.IsLittleEndian)
+            {
+                word = BinaryPrimitives.ReverseEndianness(word);
+            }
+
+            nint ctrl = (nint)(word & 255);
+            if ((nuint)(ctrl - 1) < 31)
             {
                 Copy32(ref Unsafe.Add(ref dst, o), ref Unsafe.Add(ref src, i + 1));
                 i += ctrl + 2;
@@ -33,32 +40,37 @@ public static partial class StringCompressor
                 continue;
             }
 
-            Unsafe.WriteUnaligned(ref Unsafe.Add(ref dst, o), Unsafe.ReadUnaligned<Vector128<byte>>(ref Unsafe.Add(ref src, i + 1)));
-            i += (ctrl + 2) & literal;
-            o += (ctrl + 1) & literal;
-            ctrl = Unsafe.Add(ref src, i);
+            // All ones for a literal run of one byte, which puts the reference two bytes on.
+            // The reference's length byte is told for both places at once, so that the next
+            // position does not wait for the shift.
+            var single = (ctrl - 1) >> 63;
+            var extendedHere = (ctrl + 32) >> 8;
+            var extendedLater = ((nint)((word >> 16) & 255) + 32) >> 8;
+            var extended = extendedHere ^ ((extendedHere ^ extendedLater) & single);
+            Unsafe.Add(ref dst, o) = (byte)(word >> 8);
+            o -= single;
+            i += 2 & single;
+            word >>= (int)(16 & single);
+            ctrl = (nint)(word & 255);
             if (ctrl < 32)
             {
                 continue;
             }
 
             // 1 when the length has a byte of its own, which puts the offset's low byte one further.
-            nint first = Unsafe.Add(ref src, i + 1);
-            nint second = Unsafe.Add(ref src, i + 2);
-            var extended = (ctrl + 32) >> 8;
+            var first = (nint)((word >> 8) & 255);
+            var second = (nint)((word >> 16) & 255);
             var count = (ctrl >> 5) + 2 + (first & -extended);
             var distance = ((ctrl & 31) << 8) + 1 + first + ((second - first) & -extended);
             var from = o - distance;
             if (((16 - count) | from | (distance - 8)) < 0)
             {
-                if (from < 0)
+                if ((from | (distance - 16)) < 0)
                 {
-                    ip = (int)i;
-                    op = (int)o;
-                    return false;
+                    break;
                 }
 
-                ExpandFarReference(ref dst, from, o, count);
+                CopyFar(ref Unsafe.Add(ref dst, o), ref Unsafe.Add(ref dst, from), (int)count);
             }
             else
             {
@@ -76,20 +88,5 @@ public static partial class StringCompressor
 
         ip = (int)i;
         op = (int)o;
-        return true;
-    }
-
-    /// <summary>A reference of more than 16 bytes or fewer than 8 back, kept out of the loop so that it does not crowd its registers.</summary>
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void ExpandFarReference(ref byte dst, nint from, nint to, nint count)
-    {
-        if (to - from >= 16)
-        {
-            CopyFar(ref Unsafe.Add(ref dst, to), ref Unsafe.Add(ref dst, from), (int)count);
-        }
-        else
-        {
-            CopyBack(ref dst, (int)from, (int)to, (int)count);
-        }
     }
 }
