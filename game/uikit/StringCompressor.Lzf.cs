@@ -14,8 +14,10 @@ public static partial class StringCompressor
     private static readonly uint MAX_REF = (1 << 8) + (1 << 3);
 
     /// <summary>
-    /// The input position last seen for each hash, 0 for none. One table serves every compression
-    /// and is cleared before each, so compressing is not re-entrant: main thread only.
+    /// The input position last seen for each hash, 0 for none, shifted above the three bytes found
+    /// there, so that telling a match needs no read of the input at the earlier position. One table
+    /// serves every compression and is cleared before each, so compressing is not re-entrant: main
+    /// thread only.
     /// </summary>
     private static readonly long[] HashTable = new long[HSIZE];
 
@@ -47,79 +49,56 @@ public static partial class StringCompressor
         // The table entry of a position is loaded one position ahead, before the previous
         // position's match test branches, so that a mispredicted test does not also wait for it.
         var h = ((uint)src << 8) | Unsafe.Add(ref src, 1);
-        var slot = 0;
-        var reference = 0L;
+        nint slot = 0;
+        var entry = 0L;
         if (n > 2)
         {
             h = (h << 8) | Unsafe.Add(ref src, 2);
             slot = Slot(h);
-            reference = Unsafe.Add(ref table, slot);
+            entry = Unsafe.Add(ref table, slot);
         }
 
         int ip = 0, op = 0, lit = 0;
+        CompressFar(ref src, ref dst, n - FarInputMargin, capacity - FarOutputMargin, ref ip, ref op, ref lit, ref h, ref slot, ref entry);
         while (true)
         {
             if (ip < n - 2)
             {
-                Unsafe.Add(ref table, slot) = ip;
+                Unsafe.Add(ref table, slot) = Entry(ip, h);
+                var reference = entry >> 24;
                 var off = ip - reference - 1;
 
                 // Loaded after this position's store, and nothing else writes the table before the
                 // next position unless this one matches, in which case these go unused.
                 var nextH = h;
                 var nextSlot = slot;
-                var nextReference = 0L;
+                var nextEntry = 0L;
                 if (ip + 3 < n)
                 {
                     nextH = (h << 8) | Unsafe.Add(ref src, ip + 3);
                     nextSlot = Slot(nextH);
-                    nextReference = Unsafe.Add(ref table, nextSlot);
+                    nextEntry = Unsafe.Add(ref table, nextSlot);
                 }
 
                 // All the tests are combined without short cuts into one branch, which is well
-                // predicted where little matches; the reference is always an earlier position (or
-                // 0), so reading there is safe.
-                if ((off < maxOff) & (ip + 4 < n) & (reference > 0) & SameThreeBytes(ref src, (int)reference, ip))
+                // predicted where little matches.
+                if ((off < maxOff) & (ip + 4 < n) & (reference > 0) & (((entry ^ h) & 0xFFFFFF) == 0))
                 {
                     if (op + lit + 4 >= capacity)
                     {
                         return 0;
                     }
 
-                    var len = MatchLength(ref src, (int)reference, ip, Math.Min(n - ip - 2, maxRef));
-                    if (lit > 0)
-                    {
-                        Unsafe.Add(ref dst, op) = (byte)(lit - 1);
-                        op += lit + 1;
-                        lit = 0;
-                    }
-
-                    var code = len - 2;
-                    if (code < 7)
-                    {
-                        Unsafe.Add(ref dst, op++) = (byte)((off >> 8) + (code << 5));
-                    }
-                    else
-                    {
-                        Unsafe.Add(ref dst, op++) = (byte)((off >> 8) + 224);
-                        Unsafe.Add(ref dst, op++) = (byte)(code - 7);
-                    }
-
-                    Unsafe.Add(ref dst, op++) = (byte)off;
-
-                    // The four bytes from the match's last two on, read at once as a big-endian word: its
-                    // top three bytes are the first hash, the whole word the second.
-                    var p = ip + len - 2;
-                    var word = BinaryPrimitives.ReverseEndianness(Unsafe.ReadUnaligned<uint>(ref Unsafe.Add(ref src, p)));
-                    Unsafe.Add(ref table, Slot(word >> 8)) = p;
-                    h = word;
-                    Unsafe.Add(ref table, Slot(h)) = p + 1;
+                    var len = (int)MatchLength(ref src, (nint)reference, ip, Math.Min(n - ip - 2, maxRef));
+                    op = (int)EmitReference(ref dst, op, lit, (nint)off, len);
+                    lit = 0;
+                    h = Remember(ref table, ref src, ip + len - 2);
                     ip += len;
                     if (ip < n - 2)
                     {
                         h = (h << 8) | Unsafe.Add(ref src, ip + 2);
                         slot = Slot(h);
-                        reference = Unsafe.Add(ref table, slot);
+                        entry = Unsafe.Add(ref table, slot);
                     }
 
                     continue;
@@ -127,7 +106,7 @@ public static partial class StringCompressor
 
                 h = nextH;
                 slot = nextSlot;
-                reference = nextReference;
+                entry = nextEntry;
             }
             else if (ip == n)
             {
@@ -170,22 +149,60 @@ public static partial class StringCompressor
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static int Slot(uint h)
+    private static nint Slot(uint h)
     {
         var shift = (int)(((24 - HLOG) - (5 * h)) & 31);
-        return (int)(((h ^ (h << 5)) >> shift) & (HSIZE - 1));
+        return (nint)(((h ^ (h << 5)) >> shift) & (HSIZE - 1));
     }
 
+    /// <summary>A table entry: the position, and the three bytes from it, which are the low bytes of the hash there.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool SameThreeBytes(ref byte src, int a, int b) =>
-        ((Unsafe.ReadUnaligned<ushort>(ref Unsafe.Add(ref src, a)) ^ Unsafe.ReadUnaligned<ushort>(ref Unsafe.Add(ref src, b)))
-        | (Unsafe.Add(ref src, a + 2) ^ Unsafe.Add(ref src, b + 2))) == 0;
+    private static long Entry(nint position, uint h) => ((long)position << 24) | (h & 0xFFFFFF);
+
+    /// <summary>
+    /// Enters the two positions before the end of a match, <paramref name="p"/> and the next, into
+    /// the table; the hash at the second, which the next position's hash goes on from.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static uint Remember(ref long table, ref byte src, nint p)
+    {
+        // The four bytes from p on, read at once as a big-endian word: its top three bytes are the
+        // first hash, the whole word the second.
+        var word = BinaryPrimitives.ReverseEndianness(Unsafe.ReadUnaligned<uint>(ref Unsafe.Add(ref src, p)));
+        Unsafe.Add(ref table, Slot(word >> 8)) = Entry(p, word >> 8);
+        Unsafe.Add(ref table, Slot(word)) = Entry(p + 1, word);
+        return word;
+    }
+
+    /// <summary>
+    /// Ends the literal run of <paramref name="lit"/> bytes written behind <paramref name="op"/>, if
+    /// any, and writes a reference after it; the position after the reference. Needs four bytes of
+    /// room past the run.
+    /// </summary>
+    /// <remarks>
+    /// Whether there is a run and whether the length needs a byte of its own cannot be predicted,
+    /// so both are written without branching: the run's control byte and the length byte are
+    /// written anyway, and the bytes after them overwrite them when they do not count.
+    /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static nint EmitReference(ref byte dst, nint op, nint lit, nint off, nint len)
+    {
+        Unsafe.Add(ref dst, op) = (byte)(lit - 1);
+        op += (lit + 1) & (-lit >> 63);
+        var code = len - 2;
+        var extended = (6 - code) >> 63;
+        Unsafe.Add(ref dst, op) = (byte)((off >> 8) + ((code ^ ((code ^ 7) & extended)) << 5));
+        Unsafe.Add(ref dst, op + 1) = (byte)(code - 7);
+        op += 1 - extended;
+        Unsafe.Add(ref dst, op) = (byte)off;
+        return op + 1;
+    }
 
     /// <summary>How far the bytes at <paramref name="r"/> and <paramref name="ip"/> agree, from 3 up to <paramref name="maxLen"/>; eight bytes at a time while there is room.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static int MatchLength(ref byte src, int r, int ip, int maxLen)
+    private static nint MatchLength(ref byte src, nint r, nint ip, nint maxLen)
     {
-        var len = 3;
+        nint len = 3;
         while (len + 8 <= maxLen)
         {
             var a = Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref src, r + len));

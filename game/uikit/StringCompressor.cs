@@ -89,6 +89,9 @@ public static partial class StringCompressor
     /// <summary>Compresses into <paramref name="output"/>; the count written, or 0 when it is too small (it needs a byte more than it writes).</summary>
     public static int lzf_compress(byte[] input, ref byte[] output) => Compress(input, output);
 
+    /// <summary><see cref="lzf_compress"/> on any memory; it writes nothing outside <paramref name="output"/>.</summary>
+    internal static int CompressInto(ReadOnlySpan<byte> input, Span<byte> output) => Compress(input, output);
+
     /// <summary>
     /// Decompresses into <paramref name="output"/>; the count written, or 0 when it is too small or
     /// the stream is invalid. Bytes of <paramref name="output"/> past the count may change too.

@@ -151,6 +151,35 @@ public sealed class StringCompressorTests
         Assert.Equal(input, fits);
     }
 
+    [Theory]
+    [InlineData(0, false, false)]
+    [InlineData(1, true, false)]
+    [InlineData(-1, false, false)]
+    [InlineData(-300, false, false)]
+    [InlineData(0, false, true)]
+    [InlineData(1, true, true)]
+    [InlineData(-400, false, true)]
+    public void Room_for_a_long_input_is_enough_only_with_a_byte_to_spare(int spare, bool fits, bool noise)
+    {
+        // Text ends in short runs and references, noise in full literal runs.
+        var random = new Random(3);
+        var input = Enumerable.Range(0, 20_000).Select(_ => noise ? (byte)random.Next(256) : (byte)"brick slides "[random.Next(13)]).ToArray();
+        var expected = PlainLzf.Compress(input);
+
+        // The output sits inside a larger array whose bytes after it must stay as they are.
+        var host = Enumerable.Repeat((byte)0xA5, expected.Length + spare + 64).ToArray();
+        var output = new byte[expected.Length + spare];
+        var written = StringCompressor.CompressInto(input, host.AsSpan(0, output.Length));
+
+        Assert.Equal(fits ? expected.Length : 0, written);
+        Assert.All(host[output.Length..], b => Assert.Equal(0xA5, b));
+        Assert.Equal(written, StringCompressor.lzf_compress(input, ref output));
+        if (fits)
+        {
+            Assert.Equal(expected, output[..written]);
+        }
+    }
+
     [Fact]
     public void A_stream_that_expands_far_beyond_twice_its_size_is_doubled_into_place()
     {
