@@ -33,9 +33,8 @@ public static partial class StringCompressor
 
             // Loaded before the match test branches, so that a mispredicted test does not also
             // wait for it; a match writes the table, so then it goes unused.
-            var nextH = (h << 8) | Unsafe.Add(ref src, ip + 3);
-            var nextSlot = Slot(nextH);
-            var nextEntry = Unsafe.Add(ref table, nextSlot);
+            var nextH = h;
+            var nextEntry = Probe(ref table, ref src, ip + 1, ref nextH, out var nextSlot);
             if ((off < (nint)MAX_OFF) & (reference > 0) & (((entry ^ h) & 0xFFFFFF) == 0))
             {
                 var len = MatchLength(ref src, reference, ip, (nint)MAX_REF);
@@ -43,9 +42,7 @@ public static partial class StringCompressor
                 lit = 0;
                 h = Remember(ref table, ref src, ip + len - 2);
                 ip += len;
-                h = (h << 8) | Unsafe.Add(ref src, ip + 2);
-                slot = Slot(h);
-                entry = Unsafe.Add(ref table, slot);
+                entry = Probe(ref table, ref src, ip, ref h, out slot);
                 continue;
             }
 

@@ -53,9 +53,7 @@ public static partial class StringCompressor
         var entry = 0L;
         if (n > 2)
         {
-            h = (h << 8) | Unsafe.Add(ref src, 2);
-            slot = Slot(h);
-            entry = Unsafe.Add(ref table, slot);
+            entry = Probe(ref table, ref src, 0, ref h, out slot);
         }
 
         int ip = 0, op = 0, lit = 0;
@@ -75,9 +73,7 @@ public static partial class StringCompressor
                 var nextEntry = 0L;
                 if (ip + 3 < n)
                 {
-                    nextH = (h << 8) | Unsafe.Add(ref src, ip + 3);
-                    nextSlot = Slot(nextH);
-                    nextEntry = Unsafe.Add(ref table, nextSlot);
+                    nextEntry = Probe(ref table, ref src, ip + 1, ref nextH, out nextSlot);
                 }
 
                 // All the tests are combined without short cuts into one branch, which is well
@@ -96,9 +92,7 @@ public static partial class StringCompressor
                     ip += len;
                     if (ip < n - 2)
                     {
-                        h = (h << 8) | Unsafe.Add(ref src, ip + 2);
-                        slot = Slot(h);
-                        entry = Unsafe.Add(ref table, slot);
+                        entry = Probe(ref table, ref src, ip, ref h, out slot);
                     }
 
                     continue;
@@ -153,6 +147,15 @@ public static partial class StringCompressor
     {
         var shift = (int)(((24 - HLOG) - (5 * h)) & 31);
         return (nint)(((h ^ (h << 5)) >> shift) & (HSIZE - 1));
+    }
+
+    /// <summary>Moves the hash <paramref name="h"/> on to position <paramref name="at"/>; the table entry for it, and its slot.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static long Probe(ref long table, ref byte src, nint at, ref uint h, out nint slot)
+    {
+        h = (h << 8) | Unsafe.Add(ref src, at + 2);
+        slot = Slot(h);
+        return Unsafe.Add(ref table, slot);
     }
 
     /// <summary>A table entry: the position, and the three bytes from it, which are the low bytes of the hash there.</summary>
