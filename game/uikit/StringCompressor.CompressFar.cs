@@ -35,7 +35,9 @@ public static partial class StringCompressor
             // wait for it; a match writes the table, so then it goes unused.
             var nextH = h;
             var nextEntry = Probe(ref table, ref src, ip + 1, ref nextH, out var nextSlot);
-            if ((off < (nint)MAX_OFF) & (reference > 0) & (((entry ^ h) & 0xFFFFFF) == 0))
+            // A match needs the same three bytes, an offset below 8192 (it is never negative) and
+            // a reference after the start; any of them failing leaves bits set.
+            if ((((entry ^ h) & 0xFFFFFF) | (off >> 13) | ((reference - 1) >> 63)) == 0)
             {
                 var len = MatchLength(ref src, reference, ip, (nint)MAX_REF);
                 op = EmitReference(ref dst, op, lit, off, len);

@@ -183,20 +183,29 @@ public static partial class StringCompressor
     /// room past the run.
     /// </summary>
     /// <remarks>
-    /// Whether there is a run and whether the length needs a byte of its own cannot be predicted,
-    /// so both are written without branching: the run's control byte and the length byte are
-    /// written anyway, and the bytes after them overwrite them when they do not count.
+    /// Written with branches on purpose: picking the sizes with masks instead makes every later
+    /// output position wait for the match length, which measured slower.
     /// </remarks>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static nint EmitReference(ref byte dst, nint op, nint lit, nint off, nint len)
     {
-        Unsafe.Add(ref dst, op) = (byte)(lit - 1);
-        op += (lit + 1) & (-lit >> 63);
+        if (lit > 0)
+        {
+            Unsafe.Add(ref dst, op) = (byte)(lit - 1);
+            op += lit + 1;
+        }
+
         var code = len - 2;
-        var extended = (6 - code) >> 63;
-        Unsafe.Add(ref dst, op) = (byte)((off >> 8) + ((code ^ ((code ^ 7) & extended)) << 5));
-        Unsafe.Add(ref dst, op + 1) = (byte)(code - 7);
-        op += 1 - extended;
+        if (code < 7)
+        {
+            Unsafe.Add(ref dst, op++) = (byte)((off >> 8) + (code << 5));
+        }
+        else
+        {
+            Unsafe.Add(ref dst, op++) = (byte)((off >> 8) + 224);
+            Unsafe.Add(ref dst, op++) = (byte)(code - 7);
+        }
+
         Unsafe.Add(ref dst, op) = (byte)off;
         return op + 1;
     }
