@@ -32,7 +32,8 @@ public static partial class StringCompressor
             }
 
             nint ctrl = (nint)(word & 255);
-            if ((nuint)(ctrl - 1) < 31)
+            var less = ctrl - 1;
+            if ((nuint)less < 31)
             {
                 Copy32(ref Unsafe.Add(ref dst, o), ref Unsafe.Add(ref src, i + 1));
                 i += ctrl + 2;
@@ -41,11 +42,11 @@ public static partial class StringCompressor
             }
 
             // All ones for a literal run of one byte, which puts the reference two bytes on.
-            // The reference's length byte is told for both places at once, so that the next
-            // position does not wait for the shift.
-            var single = (ctrl - 1) >> 63;
+            // The reference's length byte is told for both places at once (its top three bits all
+            // set), so that the next position does not wait for the shift.
+            var single = less >> 63;
             var extendedHere = (ctrl + 32) >> 8;
-            var extendedLater = ((nint)((word >> 16) & 255) + 32) >> 8;
+            var extendedLater = (nint)(((word & 0xE00000) + 0x200000) >> 24);
             var extended = extendedHere ^ ((extendedHere ^ extendedLater) & single);
             Unsafe.Add(ref dst, o) = (byte)(word >> 8);
             o -= single;
@@ -57,11 +58,9 @@ public static partial class StringCompressor
                 continue;
             }
 
-            // 1 when the length has a byte of its own, which puts the offset's low byte one further.
-            var first = (nint)((word >> 8) & 255);
-            var second = (nint)((word >> 16) & 255);
-            var count = (ctrl >> 5) + 2 + (first & -extended);
-            var distance = ((ctrl & 31) << 8) + 1 + first + ((second - first) & -extended);
+            // A length byte of its own puts the offset's low byte one further.
+            var count = (ctrl >> 5) + 2 + ((nint)(word >> 8) & 255 & -extended);
+            var distance = ((ctrl & 31) << 8) + 1 + ((nint)(word >> (int)(8 + (extended << 3))) & 255);
             var from = o - distance;
             if (((16 - count) | from | (distance - 8)) < 0)
             {
