@@ -22,7 +22,13 @@ public static partial class StringCompressor
     /// </remarks>
     private static void ExpandFar(ref byte src, ref byte dst, int inputEnd, int outputEnd, ref int ip, ref int op)
     {
+        // The reference test below counts on at least 8 bytes of output before the first item.
         nint i = ip, o = op, lastInput = inputEnd, lastOutput = outputEnd;
+        if (o < 8)
+        {
+            return;
+        }
+
         while (i <= lastInput && o <= lastOutput)
         {
             var word = Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref src, i));
@@ -61,8 +67,9 @@ public static partial class StringCompressor
             // A length byte of its own puts the offset's low byte one further.
             var count = (ctrl >> 5) + 2 + ((nint)(word >> 8) & 255 & -extended);
             var distance = ((ctrl & 31) << 8) + 1 + ((nint)(word >> (int)(8 + (extended << 3))) & 255);
+            // Short and from 8 back up to the start, or else left to the checks below.
             var from = o - distance;
-            if (((16 - count) | from | (distance - 8)) < 0)
+            if (count > 16 || (nuint)(distance - 8) > (nuint)(o - 8))
             {
                 if ((from | (distance - 16)) < 0)
                 {

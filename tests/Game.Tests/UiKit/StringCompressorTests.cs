@@ -120,12 +120,22 @@ public sealed class StringCompressorTests
     }
 
     [Theory]
-    [InlineData("20 00")]
-    [InlineData("01 61 61 20 02")]
-    [InlineData("00 61 E0 FF 1F")]
-    public void A_reference_before_the_start_is_invalid_and_ends_the_doubling(string hex)
+    [InlineData("20 00", false)]
+    [InlineData("01 61 61 20 02", false)]
+    [InlineData("00 61 E0 FF 1F", false)]
+    [InlineData("20 00", true)]
+    [InlineData("01 61 61 20 08", true)]
+    [InlineData("00 61 E0 03 0A", true)]
+    [InlineData("06 61 62 63 64 65 66 67 20 0A", true)]
+    public void A_reference_before_the_start_is_invalid_and_ends_the_doubling(string hex, bool longStream)
     {
+        // A long stream is decoded by the unchecked stretch from its first item on.
         var stream = Convert.FromHexString(hex.Replace(" ", ""));
+        if (longStream)
+        {
+            stream = [.. stream, .. Enumerable.Repeat(new byte[] { 0x03, 1, 2, 3, 4 }, 20).SelectMany(b => b)];
+        }
+
         var output = new byte[1024];
 
         Assert.Equal(0, StringCompressor.lzf_decompress(stream, ref output));
