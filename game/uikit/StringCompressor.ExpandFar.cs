@@ -67,7 +67,8 @@ public static partial class StringCompressor
             // A length byte of its own puts the offset's low byte one further.
             var count = (ctrl >> 5) + 2 + ((nint)(word >> 8) & 255 & -extended);
             var distance = ((ctrl & 31) << 8) + 1 + ((nint)(word >> (int)(8 + (extended << 3))) & 255);
-            // Short and from 8 back up to the start, or else left to the checks below.
+
+            // The common reference is at most 16 bytes long and from 8 bytes back up to the start.
             var from = o - distance;
             if (count > 16 || (nuint)(distance - 8) > (nuint)(o - 8))
             {
