@@ -14,6 +14,7 @@ public sealed record CommandLine
           --size WxH          window size in pixels (default 540x960)
           --uncapped          ignore the frame-rate cap and vertical sync
           --timing            print the time to the first frame and the median frame time
+          --fps               show the frame time and rate in the top-left corner
           --help              print this text
         """;
 
@@ -32,6 +33,8 @@ public sealed record CommandLine
     public bool Uncapped { get; init; }
 
     public bool Timing { get; init; }
+
+    public bool Fps { get; init; }
 
     public bool Help { get; init; }
 
@@ -66,6 +69,9 @@ public sealed record CommandLine
                     break;
                 case "--timing":
                     result = result with { Timing = true };
+                    break;
+                case "--fps":
+                    result = result with { Fps = true };
                     break;
                 case "--frames":
                     var frames = Value();

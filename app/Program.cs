@@ -1,3 +1,4 @@
+using Game.Shell;
 using Platform;
 using Platform.Desktop;
 
@@ -76,6 +77,11 @@ public static class Program
         string? problem;
         using (host)
         {
+            if (command.Fps)
+            {
+                ShowFrameRate();
+            }
+
             host.Run(first);
             problem = host.ScreenshotProblem;
         }
@@ -92,5 +98,13 @@ public static class Program
         }
 
         return 0;
+    }
+
+    /// <summary>The frame-time overlay, kept across scene loads.</summary>
+    private static void ShowFrameRate()
+    {
+        var overlay = new SceneObject("FPSDisplay");
+        overlay.AddComponent<FPSDisplay>();
+        EngineObject.DontDestroyOnLoad(overlay);
     }
 }

@@ -6,9 +6,10 @@ namespace Bench.Cfg;
 
 /// <summary>
 /// A scene-like object graph: entities with names, numbers, vectors, colours and tags, each
-/// holding nested child lists. The same classes are written by Cfg and by System.Text.Json.
+/// holding nested child lists. The same classes are written by Cfg and by System.Text.Json. It
+/// reads its entries in place, as a class with large nested bodies would.
 /// </summary>
-public sealed class BenchEntity : AbstractCfg
+public sealed class BenchEntity : AbstractCfg, ICfgReadInPlace
 {
     public string name = "";
     public int id;
@@ -34,11 +35,13 @@ public sealed class BenchEntity : AbstractCfg
             .Add_IfNotEmpty("tags", tags)
             .Add_IfNotEmpty("ch", children);
 
-    public override bool Decode(string tg, string data)
+    public override bool Decode(string tg, string data) => Decode(tg, CfgData.Of(data));
+
+    public bool Decode(string tg, CfgData data)
     {
         switch (tg)
         {
-            case "n": name = data; break;
+            case "n": name = data.ToString(); break;
             case "id": id = data.ToInt(); break;
             case "hp": health = data.ToFloat(); break;
             case "on": active = data.ToBool(); break;

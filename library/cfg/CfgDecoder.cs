@@ -29,7 +29,7 @@ public sealed partial class CfgDecoder : IEnumerable<string>
         _end = _data.Length;
     }
 
-    private CfgDecoder(string source, int start, int length)
+    internal CfgDecoder(string source, int start, int length)
     {
         _data = source;
         _position = start;
@@ -124,7 +124,19 @@ public sealed partial class CfgDecoder : IEnumerable<string>
     public T DecodeTagsFor<T>(T std)
         where T : ICfg
     {
-        if (std is IKeepUnrecognizedCfg { UnrecognizedStd: { } unrecognized })
+        if (std is ICfgReadInPlace inPlace)
+        {
+            var keeper = (std as IKeepUnrecognizedCfg)?.UnrecognizedStd;
+            foreach (var tag in this)
+            {
+                var data = GetDataInPlace();
+                if (!inPlace.Decode(tag, data))
+                {
+                    keeper?.Add(tag, data.ToString());
+                }
+            }
+        }
+        else if (std is IKeepUnrecognizedCfg { UnrecognizedStd: { } unrecognized })
         {
             foreach (var tag in this)
             {
@@ -193,11 +205,13 @@ public sealed partial class CfgDecoder : IEnumerable<string>
 
     private ReadOnlySpan<char> ToNextSplitter() => CfgSpanDecoder.ReadField(_data.AsSpan(0, _end), ref _position);
 
-    /// <summary>A decoder over the data of the entry whose tag was just read, sharing this decoder's text.</summary>
-    internal CfgDecoder NestedOverData()
+    /// <summary>The data of the entry whose tag was just read, where it lies in this decoder's text.</summary>
+    public CfgData GetDataInPlace()
     {
         var data = NextData();
-        var start = _position - data.Length - 1;
-        return new CfgDecoder(_data, start, data.Length);
+        return new CfgData(_data, _position - data.Length - 1, data.Length);
     }
+
+    /// <summary>A decoder over the data of the entry whose tag was just read, sharing this decoder's text.</summary>
+    internal CfgDecoder NestedOverData() => GetDataInPlace().Decoder();
 }

@@ -5,10 +5,12 @@ namespace Library.Cfg;
 
 public static partial class DecodeExtensions
 {
-    public static List<string> Decode_List(this string? data, out List<string> l)
+    public static List<string> Decode_List(this string? data, out List<string> l) => CfgData.Of(data).Decode_List(out l);
+
+    public static List<string> Decode_List(this CfgData data, out List<string> l)
     {
         l = [];
-        var cody = new CfgDecoder(data);
+        var cody = data.Decoder();
         foreach (var _ in cody)
         {
             l.Add(cody.GetData());
@@ -17,10 +19,12 @@ public static partial class DecodeExtensions
         return l;
     }
 
-    public static List<int> Decode_List(this string? data, out List<int> l)
+    public static List<int> Decode_List(this string? data, out List<int> l) => CfgData.Of(data).Decode_List(out l);
+
+    public static List<int> Decode_List(this CfgData data, out List<int> l)
     {
         l = [];
-        var cody = CfgSpanDecoder.Over(data);
+        var cody = CfgSpanDecoder.Over(data.Span);
         while (cody.TryNextEntry(out _, out var value))
         {
             l.Add(ToInt(value));
@@ -29,22 +33,26 @@ public static partial class DecodeExtensions
         return l;
     }
 
-    public static List<uint> Decode_List(this string? data, out List<uint> l)
+    public static List<uint> Decode_List(this string? data, out List<uint> l) => CfgData.Of(data).Decode_List(out l);
+
+    public static List<uint> Decode_List(this CfgData data, out List<uint> l)
     {
         l = [];
-        var cody = new CfgDecoder(data);
-        foreach (var _ in cody)
+        var cody = CfgSpanDecoder.Over(data.Span);
+        while (cody.TryNextEntry(out _, out var value))
         {
-            l.Add(cody.GetData().ToUInt());
+            l.Add(ToUInt(value));
         }
 
         return l;
     }
 
-    public static List<float> Decode_List(this string? data, out List<float> l)
+    public static List<float> Decode_List(this string? data, out List<float> l) => CfgData.Of(data).Decode_List(out l);
+
+    public static List<float> Decode_List(this CfgData data, out List<float> l)
     {
         l = [];
-        var cody = CfgSpanDecoder.Over(data);
+        var cody = CfgSpanDecoder.Over(data.Span);
         while (cody.TryNextEntry(out _, out var value))
         {
             l.Add(ToFloat(value));
@@ -53,10 +61,12 @@ public static partial class DecodeExtensions
         return l;
     }
 
-    public static List<Color> Decode_List(this string? data, out List<Color> l)
+    public static List<Color> Decode_List(this string? data, out List<Color> l) => CfgData.Of(data).Decode_List(out l);
+
+    public static List<Color> Decode_List(this CfgData data, out List<Color> l)
     {
         l = [];
-        var cody = CfgSpanDecoder.Over(data);
+        var cody = CfgSpanDecoder.Over(data.Span);
         while (cody.TryNextEntry(out _, out var value))
         {
             l.Add(ReadColor(value));
@@ -65,11 +75,14 @@ public static partial class DecodeExtensions
         return l;
     }
 
+    public static Dictionary<int, string> Decode_Dictionary(this string? data, out Dictionary<int, string> dic) =>
+        CfgData.Of(data).Decode_Dictionary(out dic);
+
     /// <summary>A repeated key is malformed text, not a value to overwrite.</summary>
-    public static Dictionary<int, string> Decode_Dictionary(this string? data, out Dictionary<int, string> dic)
+    public static Dictionary<int, string> Decode_Dictionary(this CfgData data, out Dictionary<int, string> dic)
     {
         dic = [];
-        var cody = new CfgDecoder(data);
+        var cody = data.Decoder();
         while (cody.GotData)
         {
             var at = cody.Position;
@@ -84,10 +97,13 @@ public static partial class DecodeExtensions
         return dic;
     }
 
-    public static Dictionary<string, string> Decode_Dictionary(this string? data, out Dictionary<string, string> dic)
+    public static Dictionary<string, string> Decode_Dictionary(this string? data, out Dictionary<string, string> dic) =>
+        CfgData.Of(data).Decode_Dictionary(out dic);
+
+    public static Dictionary<string, string> Decode_Dictionary(this CfgData data, out Dictionary<string, string> dic)
     {
         dic = [];
-        var cody = new CfgDecoder(data);
+        var cody = data.Decoder();
         while (cody.GotData)
         {
             var at = cody.Position;

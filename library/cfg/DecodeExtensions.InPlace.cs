@@ -7,24 +7,31 @@ public static partial class DecodeExtensions
     private static readonly ConcurrentDictionary<Type, bool> StandardBodies = new();
 
     /// <summary>
-    /// Decodes the pending entry's data into <paramref name="instance"/>. An object that keeps
-    /// the standard body of <see cref="AbstractCfg.Decode(string)"/> reads the entry where it
-    /// lies in the outer text, so list elements are not copied out before they are read.
+    /// Decodes <paramref name="data"/> into <paramref name="val"/>. An object that keeps the
+    /// standard body of <see cref="AbstractCfg.Decode(string)"/> reads the data where it lies in
+    /// the outer text, so nested objects and list elements are not copied out before they are read.
     /// </summary>
-    internal static T DecodePending<T>(this CfgDecoder from, T instance)
+    public static T DecodeInto<T>(this CfgData data, T val)
         where T : ICfg
     {
-        if (instance is AbstractCfg && HasStandardBody(instance.GetType()))
+        if (val is AbstractCfg && HasStandardBody(val.GetType()))
         {
-            from.NestedOverData().DecodeTagsFor(instance);
+            data.Decoder().DecodeTagsFor(val);
         }
         else
         {
-            instance.Decode(from.GetData());
+            val.Decode(data.ToString());
         }
 
-        return instance;
+        return val;
     }
+
+    public static T DecodeInto<T>(this CfgData data, out T val)
+        where T : ICfg, new() => val = data.DecodeInto(new T());
+
+    /// <summary>Decodes the pending entry's data into <paramref name="instance"/>, in place where it can.</summary>
+    internal static T DecodePending<T>(this CfgDecoder from, T instance)
+        where T : ICfg => from.GetDataInPlace().DecodeInto(instance);
 
     private static bool HasStandardBody(Type type) =>
         StandardBodies.GetOrAdd(type, static t => t.GetMethod(nameof(ICfg.Decode), [typeof(string)])?.DeclaringType == typeof(AbstractCfg));

@@ -3,11 +3,14 @@ namespace Library.Cfg;
 public static partial class DecodeExtensions
 {
     public static List<T?> Decode_List<T>(this string? data, out List<T?> l)
+        where T : ICfg => CfgData.Of(data).Decode_List(out l);
+
+    public static List<T?> Decode_List<T>(this CfgData data, out List<T?> l)
         where T : ICfg
     {
         l = [];
         var types = KnownClasses<T>.Types;
-        var cody = new CfgDecoder(data);
+        var cody = data.Decoder();
         foreach (var tag in cody)
         {
             l.Add(types is null ? NewElement<T>(cody) : DecodeTyped<T>(tag, cody, types));
@@ -27,6 +30,9 @@ public static partial class DecodeExtensions
 
     /// <summary>A list written with its metadata; a list written without any also reads back.</summary>
     public static List<T?> Decode_List<T>(this string? data, out List<T?> l, ref ListMetaData? ld)
+        where T : ICfg => CfgData.Of(data).Decode_List(out l, ref ld);
+
+    public static List<T?> Decode_List<T>(this CfgData data, out List<T?> l, ref ListMetaData? ld)
         where T : ICfg
     {
         ld ??= new ListMetaData();
@@ -34,7 +40,7 @@ public static partial class DecodeExtensions
         var meta = ld;
         var types = KnownClasses<T>.Types;
         T? Element(CfgDecoder decoder, string tag) =>
-            types is null ? NewElement<T>(decoder) : DecodeTyped<T>(tag, decoder.GetData(), types, meta, decoder.currentTagIndex);
+            types is null ? NewElement<T>(decoder) : DecodeTyped<T>(tag, decoder, types, meta, decoder.currentTagIndex);
 
         ReadWithMeta(data, meta, list, Element);
         return l = list;
@@ -50,10 +56,13 @@ public static partial class DecodeExtensions
     }
 
     public static List<T?> Decode_List<T>(this string? data, out List<T?> l, TaggedTypesCfg tps)
+        where T : ICfg => CfgData.Of(data).Decode_List(out l, tps);
+
+    public static List<T?> Decode_List<T>(this CfgData data, out List<T?> l, TaggedTypesCfg tps)
         where T : ICfg
     {
         l = [];
-        var cody = new CfgDecoder(data);
+        var cody = data.Decoder();
         foreach (var tag in cody)
         {
             l.Add(DecodeTagged<T>(tag, cody, tps));
@@ -66,12 +75,15 @@ public static partial class DecodeExtensions
         where T : ICfg => data.Decode_List(out l, taggedTypes);
 
     public static List<T?> Decode_List<T>(this string? data, out List<T?> l, ref ListMetaData? ld, TaggedTypesCfg tps)
+        where T : ICfg => CfgData.Of(data).Decode_List(out l, ref ld, tps);
+
+    public static List<T?> Decode_List<T>(this CfgData data, out List<T?> l, ref ListMetaData? ld, TaggedTypesCfg tps)
         where T : ICfg
     {
         ld ??= new ListMetaData();
         var list = new List<T?>();
         var meta = ld;
-        T? Element(CfgDecoder decoder, string tag) => DecodeTagged<T>(tag, decoder.GetData(), tps, meta, decoder.currentTagIndex);
+        T? Element(CfgDecoder decoder, string tag) => DecodeTagged<T>(tag, decoder, tps, meta, decoder.currentTagIndex);
 
         ReadWithMeta(data, meta, list, Element);
         return l = list;
@@ -158,9 +170,9 @@ public static partial class DecodeExtensions
         return l;
     }
 
-    private static void ReadWithMeta<T>(string? data, ListMetaData ld, List<T?> list, Func<CfgDecoder, string, T?> element)
+    private static void ReadWithMeta<T>(CfgData data, ListMetaData ld, List<T?> list, Func<CfgDecoder, string, T?> element)
     {
-        var cody = new CfgDecoder(data);
+        var cody = data.Decoder();
         foreach (var tag in cody)
         {
             switch (tag)
@@ -205,7 +217,7 @@ public static partial class DecodeExtensions
             : throw new InvalidCastException($"{childType.FullName} is not a {typeof(T).FullName}, so it cannot be decoded as one");
     }
 
-    private static T? DecodeTyped<T>(string tag, string data, List<Type> types, ListMetaData ld, int index)
+    private static T? DecodeTyped<T>(string tag, CfgDecoder cody, List<Type> types, ListMetaData ld, int index)
         where T : ICfg
     {
         if (tag == CfgEncoder.NullTag)
@@ -216,10 +228,10 @@ public static partial class DecodeExtensions
         var classIndex = ClassIndex(tag);
         if ((uint)classIndex < (uint)types.Count)
         {
-            return data.DecodeInto_Type<T>(types[classIndex]);
+            return cody.DecodePending(CreateAs<T>(types[classIndex]));
         }
 
-        ld.elementDatas[index].Unrecognized(tag, data);
+        ld.elementDatas[index].Unrecognized(tag, cody.GetData());
         return default;
     }
 
@@ -234,7 +246,7 @@ public static partial class DecodeExtensions
         return cody.DecodePending(CreateAs<T>(type));
     }
 
-    private static T? DecodeTagged<T>(string tag, string data, TaggedTypesCfg tps, ListMetaData ld, int index)
+    private static T? DecodeTagged<T>(string tag, CfgDecoder cody, TaggedTypesCfg tps, ListMetaData ld, int index)
         where T : ICfg
     {
         if (tag == CfgEncoder.NullTag)
@@ -244,10 +256,10 @@ public static partial class DecodeExtensions
 
         if (tps.TaggedTypes.TryGetValue(tag, out var type))
         {
-            return data.DecodeInto_Type<T>(type);
+            return cody.DecodePending(CreateAs<T>(type));
         }
 
-        ld.elementDatas[index].Unrecognized(tag, data);
+        ld.elementDatas[index].Unrecognized(tag, cody.GetData());
         return default;
     }
 

@@ -12,11 +12,52 @@ public static partial class DecodeExtensions
 {
     internal const string UnknownComponent = "Unknown component: ";
 
-    public static Vector2 ToVector2(this string? data) => ReadVector2(data);
+    public static Vector2 ToVector2(this string? data) => ReadVector2(data.AsSpan());
 
-    public static Vector3 ToVector3(this string? data) => ReadVector3(data);
+    public static Vector3 ToVector3(this string? data) => ReadVector3(data.AsSpan());
 
-    public static Vector4 ToVector4(this string? data)
+    public static Vector4 ToVector4(this string? data) => ReadVector4(data.AsSpan());
+
+    public static Quaternion ToQuaternion(this string? data) => ReadQuaternion(data.AsSpan());
+
+    public static Color ToColor(this string? data) => ReadColor(data.AsSpan());
+
+    public static Matrix4x4 ToMatrix4X4(this string? data) => ReadMatrix(data.AsSpan());
+
+    public static BoneWeight ToBoneWeight(this string? data) => ReadBoneWeight(data.AsSpan());
+
+    public static Rect ToRect(this string? data) => ReadRect(data.AsSpan());
+
+    /// <summary>Applies a transform body. Without a "loc" entry first, position and rotation are taken as world values.</summary>
+    public static void DecodeInto(this string? data, Transform tf) => ReadTransform(data.AsSpan(), tf);
+
+    /// <summary>
+    /// Applies a rect transform body in text order: the engine derives some of these values
+    /// from others, so the order decides the final layout.
+    /// </summary>
+    public static void DecodeInto(this string? data, RectTransform tf) => ReadRectTransform(data.AsSpan(), tf);
+
+    public static Vector2 ToVector2(this CfgData data) => ReadVector2(data.Span);
+
+    public static Vector3 ToVector3(this CfgData data) => ReadVector3(data.Span);
+
+    public static Vector4 ToVector4(this CfgData data) => ReadVector4(data.Span);
+
+    public static Quaternion ToQuaternion(this CfgData data) => ReadQuaternion(data.Span);
+
+    public static Color ToColor(this CfgData data) => ReadColor(data.Span);
+
+    public static Matrix4x4 ToMatrix4X4(this CfgData data) => ReadMatrix(data.Span);
+
+    public static BoneWeight ToBoneWeight(this CfgData data) => ReadBoneWeight(data.Span);
+
+    public static Rect ToRect(this CfgData data) => ReadRect(data.Span);
+
+    public static void DecodeInto(this CfgData data, Transform tf) => ReadTransform(data.Span, tf);
+
+    public static void DecodeInto(this CfgData data, RectTransform tf) => ReadRectTransform(data.Span, tf);
+
+    private static Vector4 ReadVector4(ReadOnlySpan<char> data)
     {
         var v = Vector4.Zero;
         var cody = CfgSpanDecoder.Over(data);
@@ -31,7 +72,7 @@ public static partial class DecodeExtensions
         return v;
     }
 
-    public static Quaternion ToQuaternion(this string? data)
+    private static Quaternion ReadQuaternion(ReadOnlySpan<char> data)
     {
         var v = Vector4.Zero;
         var cody = CfgSpanDecoder.Over(data);
@@ -46,11 +87,7 @@ public static partial class DecodeExtensions
         return new Quaternion(v.X, v.Y, v.Z, v.W);
     }
 
-    public static Color ToColor(this string? data) => ReadColor(data);
-
-    public static Matrix4x4 ToMatrix4X4(this string? data) => ReadMatrix(data);
-
-    public static BoneWeight ToBoneWeight(this string? data)
+    private static BoneWeight ReadBoneWeight(ReadOnlySpan<char> data)
     {
         var bw = default(BoneWeight);
         var cody = CfgSpanDecoder.Over(data);
@@ -89,7 +126,7 @@ public static partial class DecodeExtensions
         return bw;
     }
 
-    public static Rect ToRect(this string? data)
+    private static Rect ReadRect(ReadOnlySpan<char> data)
     {
         var rect = default(Rect);
         var cody = CfgSpanDecoder.Over(data);
@@ -112,8 +149,7 @@ public static partial class DecodeExtensions
         return rect;
     }
 
-    /// <summary>Applies a transform body. Without a "loc" entry first, position and rotation are taken as world values.</summary>
-    public static void DecodeInto(this string? data, Transform tf)
+    private static void ReadTransform(ReadOnlySpan<char> data, Transform tf)
     {
         var local = false;
         var cody = CfgSpanDecoder.Over(data);
@@ -140,7 +176,7 @@ public static partial class DecodeExtensions
                     tf.LocalScale = ReadVector3(value);
                     break;
                 case "rot":
-                    var rotation = new string(value).ToQuaternion();
+                    var rotation = ReadQuaternion(value);
                     if (local)
                     {
                         tf.LocalRotation = rotation;
@@ -155,18 +191,14 @@ public static partial class DecodeExtensions
         }
     }
 
-    /// <summary>
-    /// Applies a rect transform body in text order: the engine derives some of these values
-    /// from others, so the order decides the final layout.
-    /// </summary>
-    public static void DecodeInto(this string? data, RectTransform tf)
+    private static void ReadRectTransform(ReadOnlySpan<char> data, RectTransform tf)
     {
         var cody = CfgSpanDecoder.Over(data);
         while (cody.TryNextEntry(out var tag, out var value))
         {
             switch (tag)
             {
-                case "tfBase": new string(value).DecodeInto((Transform)tf); break;
+                case "tfBase": ReadTransform(value, tf); break;
                 case "aPos": tf.AnchoredPosition = ReadVector2(value); break;
                 case "aPos3D": tf.AnchoredPosition3D = ReadVector3(value); break;
                 case "aMax": tf.AnchorMax = ReadVector2(value); break;
@@ -186,16 +218,12 @@ public static partial class DecodeExtensions
         return new Vector2(v.X, v.Y);
     }
 
-    private static Vector2 ReadVector2(string? data) => ReadVector2(data.AsSpan());
-
     private static Vector3 ReadVector3(ReadOnlySpan<char> data)
     {
         var v = Vector3.Zero;
         ReadXyz(data, ref v);
         return v;
     }
-
-    private static Vector3 ReadVector3(string? data) => ReadVector3(data.AsSpan());
 
     /// <summary>x, y and z; other tags are ignored (z only lands in a 3-component result).</summary>
     private static void ReadXyz(ReadOnlySpan<char> data, ref Vector3 v)
@@ -257,8 +285,6 @@ public static partial class DecodeExtensions
         return c;
     }
 
-    private static Color ReadColor(string? data) => ReadColor(data.AsSpan());
-
     private static Matrix4x4 ReadMatrix(ReadOnlySpan<char> data)
     {
         var m = default(Matrix4x4);
@@ -277,6 +303,4 @@ public static partial class DecodeExtensions
 
         return m;
     }
-
-    private static Matrix4x4 ReadMatrix(string? data) => ReadMatrix(data.AsSpan());
 }

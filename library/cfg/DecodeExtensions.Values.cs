@@ -16,12 +16,22 @@ public static partial class DecodeExtensions
 
     public static int ToInt(this string? data) => ToInt(data.AsSpan());
 
-    public static uint ToUInt(this string? data) =>
-        uint.TryParse(data, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
+    public static uint ToUInt(this string? data) => ToUInt(data.AsSpan());
 
     public static float ToFloat(this string? data) => ToFloat(data.AsSpan());
 
     internal static int ToInt(ReadOnlySpan<char> data) => CfgNumberParser.ToInt(data);
 
     internal static float ToFloat(ReadOnlySpan<char> data) => CfgNumberParser.ToFloat(data);
+
+    internal static uint ToUInt(ReadOnlySpan<char> data) =>
+        uint.TryParse(data, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
+
+    public static bool ToBool(this CfgData data) => data.Span.SequenceEqual(CfgEncoder.IsTrueTag);
+
+    public static int ToInt(this CfgData data) => ToInt(data.Span);
+
+    public static uint ToUInt(this CfgData data) => ToUInt(data.Span);
+
+    public static float ToFloat(this CfgData data) => ToFloat(data.Span);
 }

@@ -8,7 +8,7 @@ public sealed class CommandLineTests
     {
         var result = AppRun.Run(["--help"], window: false);
         Assert.Equal(0, result.ExitCode);
-        foreach (var flag in new[] { "--frames", "--screenshot", "--headless", "--help" })
+        foreach (var flag in new[] { "--frames", "--screenshot", "--headless", "--fps", "--help" })
         {
             Assert.Contains(flag, result.Output);
         }

@@ -49,6 +49,28 @@ public sealed class DemoWindowTests : IClassFixture<DemoWindowTests.Shot>
     }
 
     [WindowFact]
+    public void TheFpsFlagShowsTheFrameTimeInTheTopLeftCornerAcrossSceneLoads()
+    {
+        var folder = Directory.CreateTempSubdirectory("brickslide-fps-").FullName;
+        try
+        {
+            // 250 frames pass the splash, so the overlay has survived the load of the main scene.
+            static int DarkBlueInCorner(Picture p) => p.Count(0, 0, 160, 19, c => c.B > 90 && c.B > c.R + 50 && c.B > c.G + 50);
+            var with = Path.Combine(folder, "with.png");
+            var without = Path.Combine(folder, "without.png");
+            var shown = AppRun.Run(["--fps", "--frames", "250", "--screenshot", with], window: true);
+            var plain = AppRun.Run(["--frames", "250", "--screenshot", without], window: true);
+            Assert.True(shown.ExitCode == 0 && plain.ExitCode == 0, shown.Errors + plain.Errors);
+            Assert.True(DarkBlueInCorner(Picture.Load(with)) > 40, $"{DarkBlueInCorner(Picture.Load(with))} text pixels with --fps");
+            Assert.Equal(0, DarkBlueInCorner(Picture.Load(without)));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [WindowFact]
     public void AWindowWiderThanThreeByFourKeepsTheGameInACentredAreaWithBarsBeside()
     {
         var folder = Directory.CreateTempSubdirectory("brickslide-wide-").FullName;

@@ -119,8 +119,8 @@ public class CfgPropertyTests : EngineTest
         }
     }
 
-    /// <summary>An object graph with every kind of field the writers handle.</summary>
-    public sealed class Sample : AbstractCfg
+    /// <summary>An object graph with every kind of field the writers handle, read in place.</summary>
+    public sealed class Sample : AbstractCfg, ICfgReadInPlace
     {
         public int number;
         public string text = "";
@@ -185,12 +185,14 @@ public class CfgPropertyTests : EngineTest
                 .Add_IfNotEmpty("k", kinds)
                 .Add_IfNotEmpty("d", tags);
 
-        public override bool Decode(string tg, string data)
+        public override bool Decode(string tg, string data) => Decode(tg, CfgData.Of(data));
+
+        public bool Decode(string tg, CfgData data)
         {
             switch (tg)
             {
                 case "n": number = data.ToInt(); break;
-                case "t": text = data; break;
+                case "t": text = data.ToString(); break;
                 case "r": real = data.ToFloat(); break;
                 case "f": flag = data.ToBool(); break;
                 case "p": position = data.ToVector3(); break;
