@@ -35,6 +35,7 @@ public static partial class StringCompressor
             // wait for it; a match writes the table, so then it goes unused.
             var nextH = h;
             var nextEntry = Probe(ref table, ref src, ip + 1, ref nextH, out var nextSlot);
+
             // A match needs the same three bytes, an offset below 8192 (it is never negative) and
             // a reference after the start; any of them failing leaves bits set.
             if ((((entry ^ h) & 0xFFFFFF) | (off >> 13) | ((reference - 1) >> 63)) == 0)
