@@ -21,62 +21,35 @@ public static partial class DecodeExtensions
 
     public static List<int> Decode_List(this string? data, out List<int> l) => CfgData.Of(data).Decode_List(out l);
 
-    public static List<int> Decode_List(this CfgData data, out List<int> l)
-    {
-        l = [];
-        var cody = CfgSpanDecoder.Over(data.Span);
-        while (cody.TryNextEntry(out _, out var value))
-        {
-            l.Add(ToInt(value));
-        }
-
-        return l;
-    }
+    public static List<int> Decode_List(this CfgData data, out List<int> l) => l = ReadValues(data, ToInt);
 
     public static List<uint> Decode_List(this string? data, out List<uint> l) => CfgData.Of(data).Decode_List(out l);
 
-    public static List<uint> Decode_List(this CfgData data, out List<uint> l)
-    {
-        l = [];
-        var cody = CfgSpanDecoder.Over(data.Span);
-        while (cody.TryNextEntry(out _, out var value))
-        {
-            l.Add(ToUInt(value));
-        }
-
-        return l;
-    }
+    public static List<uint> Decode_List(this CfgData data, out List<uint> l) => l = ReadValues(data, ToUInt);
 
     public static List<float> Decode_List(this string? data, out List<float> l) => CfgData.Of(data).Decode_List(out l);
 
-    public static List<float> Decode_List(this CfgData data, out List<float> l)
-    {
-        l = [];
-        var cody = CfgSpanDecoder.Over(data.Span);
-        while (cody.TryNextEntry(out _, out var value))
-        {
-            l.Add(ToFloat(value));
-        }
-
-        return l;
-    }
+    public static List<float> Decode_List(this CfgData data, out List<float> l) => l = ReadValues(data, ToFloat);
 
     public static List<Color> Decode_List(this string? data, out List<Color> l) => CfgData.Of(data).Decode_List(out l);
 
-    public static List<Color> Decode_List(this CfgData data, out List<Color> l)
+    public static List<Color> Decode_List(this CfgData data, out List<Color> l) => l = ReadValues(data, ReadColor);
+
+    public static Dictionary<int, string> Decode_Dictionary(this string? data, out Dictionary<int, string> dic) =>
+        CfgData.Of(data).Decode_Dictionary(out dic);
+
+    /// <summary>Every entry's data read as a value; the tags are not looked at.</summary>
+    private static List<T> ReadValues<T>(CfgData data, Func<ReadOnlySpan<char>, T> read)
     {
-        l = [];
+        var l = new List<T>();
         var cody = CfgSpanDecoder.Over(data.Span);
         while (cody.TryNextEntry(out _, out var value))
         {
-            l.Add(ReadColor(value));
+            l.Add(read(value));
         }
 
         return l;
     }
-
-    public static Dictionary<int, string> Decode_Dictionary(this string? data, out Dictionary<int, string> dic) =>
-        CfgData.Of(data).Decode_Dictionary(out dic);
 
     /// <summary>A repeated key is malformed text, not a value to overwrite.</summary>
     public static Dictionary<int, string> Decode_Dictionary(this CfgData data, out Dictionary<int, string> dic)
