@@ -26,15 +26,9 @@ public sealed partial class CfgEncoder
     public CfgEncoder Add<T>(string tag, List<T>? other, ICfgSerializeNestedReferences? referencesKeeper)
         where T : ICfg?
     {
-        var previous = keeper;
-        keeper = referencesKeeper;
-        try
+        using (new KeeperScope(referencesKeeper))
         {
             return Add(tag, other);
-        }
-        finally
-        {
-            keeper = previous;
         }
     }
 

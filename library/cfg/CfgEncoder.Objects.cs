@@ -40,15 +40,9 @@ public sealed partial class CfgEncoder
 
     public CfgEncoder Add(string tag, ICfg? other, ICfgSerializeNestedReferences? referencesKeeper)
     {
-        var previous = keeper;
-        keeper = referencesKeeper;
-        try
+        using (new KeeperScope(referencesKeeper))
         {
             return Add(tag, other);
-        }
-        finally
-        {
-            keeper = previous;
         }
     }
 
@@ -74,15 +68,9 @@ public sealed partial class CfgEncoder
 
     public CfgEncoder TryAdd<T>(string tag, T obj, ICfgSerializeNestedReferences? referencesKeeper)
     {
-        var previous = keeper;
-        keeper = referencesKeeper;
-        try
+        using (new KeeperScope(referencesKeeper))
         {
             return TryAdd(tag, obj);
-        }
-        finally
-        {
-            keeper = previous;
         }
     }
 

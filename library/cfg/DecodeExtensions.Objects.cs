@@ -138,18 +138,4 @@ public static partial class DecodeExtensions
 
     public static T DecodeInto<T>(this string? data, out T val, ICfgSerializeNestedReferences? referencesKeeper)
         where T : ICfg, new() => val = data.DecodeInto<T>(referencesKeeper);
-
-    /// <summary>Installs a reference table for the length of a using block and puts the previous one back.</summary>
-    internal readonly struct KeeperScope : IDisposable
-    {
-        private readonly ICfgSerializeNestedReferences? _previous;
-
-        public KeeperScope(ICfgSerializeNestedReferences? keeper)
-        {
-            _previous = CfgEncoder.keeper;
-            CfgEncoder.keeper = keeper;
-        }
-
-        public void Dispose() => CfgEncoder.keeper = _previous;
-    }
 }
