@@ -38,19 +38,6 @@ public static partial class DecodeExtensions
     public static Dictionary<int, string> Decode_Dictionary(this string? data, out Dictionary<int, string> dic) =>
         CfgData.Of(data).Decode_Dictionary(out dic);
 
-    /// <summary>Every entry's data read as a value; the tags are not looked at.</summary>
-    private static List<T> ReadValues<T>(CfgData data, Func<ReadOnlySpan<char>, T> read)
-    {
-        var l = new List<T>();
-        var cody = CfgSpanDecoder.Over(data.Span);
-        while (cody.TryNextEntry(out _, out var value))
-        {
-            l.Add(read(value));
-        }
-
-        return l;
-    }
-
     /// <summary>A repeated key is malformed text, not a value to overwrite.</summary>
     public static Dictionary<int, string> Decode_Dictionary(this CfgData data, out Dictionary<int, string> dic)
     {
@@ -131,6 +118,19 @@ public static partial class DecodeExtensions
         }
 
         return l = reader.Result();
+    }
+
+    /// <summary>Every entry's data read as a value; the tags are not looked at.</summary>
+    private static List<T> ReadValues<T>(CfgData data, Func<ReadOnlySpan<char>, T> read)
+    {
+        var l = new List<T>();
+        var cody = CfgSpanDecoder.Over(data.Span);
+        while (cody.TryNextEntry(out _, out var value))
+        {
+            l.Add(read(value));
+        }
+
+        return l;
     }
 
     private sealed class ArrayReader<T>(string? text)
