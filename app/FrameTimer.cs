@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Platform;
 
 namespace BrickSlide;
 
@@ -17,7 +18,7 @@ internal sealed class FrameTimer
     {
         if (frame == 1)
         {
-            startupSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+            startupSeconds = (Time.WallClockNow - Process.GetCurrentProcess().StartTime).TotalSeconds;
         }
         else if (frame > WarmUpFrames)
         {

@@ -1,9 +1,9 @@
-namespace Game.Board;
-
 using System.Numerics;
 using Game.Flow;
 using Game.Shell;
 using Platform;
+
+namespace Game.Board;
 
 /// <summary>
 /// The goal of a level: caught by a hole brick of its colour that passes under it while its bounce

@@ -1,6 +1,6 @@
-namespace Game.Board;
-
 using Platform;
+
+namespace Game.Board;
 
 /// <summary>The physics layers the board uses.</summary>
 public static class BoardLayers

@@ -1,6 +1,6 @@
-namespace Game.Board;
-
 using Platform;
+
+namespace Game.Board;
 
 /// <summary>A rim piece: the four wall pieces it can show, one per side.</summary>
 public sealed class BoundaryObject : Behaviour

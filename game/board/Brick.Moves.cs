@@ -1,9 +1,9 @@
-namespace Game.Board;
-
 using System.Globalization;
 using System.Numerics;
 using Game.Flow;
 using Platform;
+
+namespace Game.Board;
 
 /// <summary>Moves: a ray to the nearest grid object, the slot before it taken at once, a short slide, a wobble.</summary>
 public sealed partial class Brick

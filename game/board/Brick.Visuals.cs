@@ -1,7 +1,7 @@
-namespace Game.Board;
-
 using System.Numerics;
 using Platform;
+
+namespace Game.Board;
 
 /// <summary>The brick's box models, its wobble chain and its shrinking and growing.</summary>
 public sealed partial class Brick

@@ -1,6 +1,6 @@
-namespace Game.Board;
-
 using Platform;
+
+namespace Game.Board;
 
 /// <summary>The piece the player slides.</summary>
 public sealed partial class Brick : Behaviour

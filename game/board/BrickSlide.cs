@@ -1,6 +1,6 @@
-namespace Game.Board;
-
 using Platform;
+
+namespace Game.Board;
 
 /// <summary>
 /// Root of the puzzle scene: which layers count as grid objects for the bricks' ray casts, the

@@ -1,8 +1,8 @@
-namespace Game.Board;
-
 using Game.Flow;
 using Platform;
 using Platform.UI;
+
+namespace Game.Board;
 
 /// <summary>
 /// Turns pointer drags over a brick's canvas into moves, and a tap on the brick into a bomb drop

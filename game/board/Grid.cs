@@ -1,7 +1,7 @@
-namespace Game.Board;
-
 using System.Numerics;
 using Platform;
+
+namespace Game.Board;
 
 /// <summary>
 /// The board in play: rows of slots under <see cref="slots"/>, row 0 first, each row's slots in

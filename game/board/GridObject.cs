@@ -1,7 +1,7 @@
-namespace Game.Board;
-
 using System.Numerics;
 using Platform;
+
+namespace Game.Board;
 
 /// <summary>Something that stands on a cell and blocks slides: a brick or a boundary piece.</summary>
 public sealed class GridObject : Behaviour

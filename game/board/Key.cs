@@ -1,8 +1,8 @@
-namespace Game.Board;
-
 using System.Numerics;
 using Game.Shell;
 using Platform;
+
+namespace Game.Board;
 
 /// <summary>
 /// Waits, spinning, until a brick of its colour touches it; then jumps to a locked brick of that

@@ -1,10 +1,10 @@
-namespace Game.Board;
-
 using System.Collections;
 using System.Numerics;
 using Game.Flow;
 using Game.Shell;
 using Platform;
+
+namespace Game.Board;
 
 /// <summary>Travels back and forth between two points for ever and blows up every brick it meets.</summary>
 public sealed class MovingObstacle : Behaviour

@@ -1,6 +1,6 @@
-namespace Game.Board;
-
 using Platform;
+
+namespace Game.Board;
 
 /// <summary>Turns a transform about its own axes at a steady rate, in degrees per second.</summary>
 public sealed class RotateTransform : Behaviour

@@ -1,6 +1,6 @@
-namespace Game.Board;
-
 using Platform;
+
+namespace Game.Board;
 
 /// <summary>
 /// One cell of the board. Its row and column come from its place in the scene graph (row = the

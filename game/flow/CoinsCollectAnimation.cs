@@ -1,10 +1,10 @@
-namespace Game.Flow;
-
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Platform;
 using Platform.UI;
+
+namespace Game.Flow;
 
 /// <summary>
 /// Pays a reward: the sum is stored at once, then a burst of coins flies to the balance and the

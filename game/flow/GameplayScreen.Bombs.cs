@@ -1,9 +1,9 @@
-namespace Game.Flow;
-
 using System.Numerics;
 using Game.Board;
 using Game.Shell;
 using Platform;
+
+namespace Game.Flow;
 
 /// <summary>Bombs: arming one from the bomb panel and dropping it on a brick.</summary>
 public sealed partial class GameplayScreen

@@ -1,5 +1,3 @@
-namespace Game.Flow;
-
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -7,6 +5,8 @@ using Game.Board;
 using Game.Shell;
 using Platform;
 using Platform.UI;
+
+namespace Game.Flow;
 
 /// <summary>
 /// The screen a level is played on and the hub of its outcome: the move counter the bricks count

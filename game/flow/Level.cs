@@ -1,10 +1,10 @@
-namespace Game.Flow;
-
 using System.Collections;
 using System.Globalization;
 using Game.Board;
 using Game.Shell;
 using Platform;
+
+namespace Game.Flow;
 
 /// <summary>
 /// One level of the main scene. Activating it builds its board; its opening sequence shrinks the

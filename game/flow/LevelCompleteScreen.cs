@@ -1,10 +1,10 @@
-namespace Game.Flow;
-
 using System.Globalization;
 using Game.Board;
 using Game.Shell;
 using Platform;
 using Platform.UI;
+
+namespace Game.Flow;
 
 /// <summary>The reward screen after a won level: the coin balance and the claim button.</summary>
 public sealed class LevelCompleteScreen : Behaviour

@@ -1,7 +1,7 @@
-namespace Game.Flow;
-
 using Game.Shell;
 using Platform;
+
+namespace Game.Flow;
 
 /// <summary>
 /// The progress strip after the payout. It marks the level just played completed, raises the

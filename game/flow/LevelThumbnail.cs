@@ -1,8 +1,8 @@
-namespace Game.Flow;
-
 using System.Numerics;
 using Platform;
 using Platform.UI;
+
+namespace Game.Flow;
 
 /// <summary>
 /// One entry of the level strip. Its three backgrounds overlap and the one drawn last is seen, so

@@ -1,8 +1,8 @@
-namespace Game.Flow;
-
 using System.Globalization;
 using Platform;
 using Platform.UI;
+
+namespace Game.Flow;
 
 /// <summary>
 /// Picks the level the stored progress points to, hides every other one and starts it. The

@@ -1,10 +1,10 @@
-namespace Game.Flow;
-
 using System.Collections;
 using System.Numerics;
 using Game.Board;
 using Game.Shell;
 using Platform;
+
+namespace Game.Flow;
 
 /// <summary>
 /// Teaches the first moves: each step lets one brick move one way only, and a hand over it shows

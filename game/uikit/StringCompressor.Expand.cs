@@ -57,7 +57,7 @@ public static partial class StringCompressor
 
                 if (i + count > n)
                 {
-                    throw Truncated(item, "literal run");
+                    throw Truncated(nameof(input), item, "literal run");
                 }
 
                 CopyShort(ref Unsafe.Add(ref dst, o), ref Unsafe.Add(ref src, i), count);
@@ -71,7 +71,7 @@ public static partial class StringCompressor
             {
                 if (i >= n)
                 {
-                    throw Truncated(item, "length byte");
+                    throw Truncated(nameof(input), item, "length byte");
                 }
 
                 len += Unsafe.Add(ref src, i++);
@@ -79,7 +79,7 @@ public static partial class StringCompressor
 
             if (i >= n)
             {
-                throw Truncated(item, "offset byte");
+                throw Truncated(nameof(input), item, "offset byte");
             }
 
             var reference = o - ((ctrl & 31) << 8) - 1 - Unsafe.Add(ref src, i++);
@@ -108,6 +108,6 @@ public static partial class StringCompressor
         return why;
     }
 
-    private static ArgumentOutOfRangeException Truncated(int item, string what) =>
-        new("input", $"the LZF stream ends inside the item at byte {item}: its {what} is missing");
+    private static ArgumentOutOfRangeException Truncated(string paramName, int item, string what) =>
+        new(paramName, $"the LZF stream ends inside the item at byte {item}: its {what} is missing");
 }

@@ -11,7 +11,7 @@ internal static class CfgBufferPool<T>
     private const long MaxRetainedElements = 4 * 1024 * 1024;
 
     [ThreadStatic]
-    private static Shelves? _shelves;
+    private static Shelves? shelves;
 
     /// <summary>An array of at least <paramref name="minimum"/> elements, sized to a power of two.</summary>
     public static T[] Rent(int minimum)
@@ -22,7 +22,7 @@ internal static class CfgBufferPool<T>
             return new T[minimum];
         }
 
-        var shelves = _shelves;
+        var shelves = CfgBufferPool<T>.shelves;
         if (shelves is not null && shelves.Free[bucket] is { Count: > 0 } stack)
         {
             var array = stack.Pop();
@@ -36,7 +36,7 @@ internal static class CfgBufferPool<T>
     public static void Return(T[] array, bool clear = false)
     {
         var bucket = Bucket(array.Length);
-        var shelves = _shelves ??= new Shelves();
+        var shelves = CfgBufferPool<T>.shelves ??= new CfgBufferPool<T>.Shelves();
         if (bucket >= Buckets || array.Length != 1 << (bucket + 4) || shelves.Retained + array.Length > MaxRetainedElements)
         {
             return;

@@ -7,13 +7,13 @@ namespace Library.Cfg;
 /// </summary>
 public readonly struct CfgData
 {
-    private readonly string? _text;
-    private readonly int _start;
+    private readonly string? text;
+    private readonly int start;
 
     internal CfgData(string text, int start, int length)
     {
-        _text = text;
-        _start = start;
+        this.text = text;
+        this.start = start;
         Length = length;
     }
 
@@ -25,12 +25,12 @@ public readonly struct CfgData
 
     public bool IsEmpty => Length == 0;
 
-    public ReadOnlySpan<char> Span => _text.AsSpan(_start, Length);
+    public ReadOnlySpan<char> Span => text.AsSpan(start, Length);
 
     /// <summary>The data as a string: the text itself when it is all of it, otherwise a copy (short ones are shared).</summary>
     public override string ToString() =>
-        _text is not null && _start == 0 && Length == _text.Length ? _text : CfgStringCache.Get(Span);
+        text is not null && start == 0 && Length == text.Length ? text : CfgStringCache.Get(Span);
 
     /// <summary>A decoder over this data that reads the underlying text without copying it.</summary>
-    internal CfgDecoder Decoder() => _text is null ? new CfgDecoder(null) : new CfgDecoder(_text, _start, Length);
+    internal CfgDecoder Decoder() => text is null ? new CfgDecoder(null) : new CfgDecoder(text, start, Length);
 }

@@ -9,12 +9,12 @@ namespace Library.Cfg;
 /// </summary>
 public sealed partial class CfgDecoder : IEnumerable<string>
 {
-    private readonly string _data;
+    private readonly string data;
 
     // A decoder may read a region of a larger text, so that a nested body is not copied out first.
-    private readonly int _end;
-    private int _position;
-    private bool _expectingGetData;
+    private readonly int end;
+    private int position;
+    private bool expectingGetData;
 
     public static readonly List<string> BaseClassChain = [];
 
@@ -25,40 +25,40 @@ public sealed partial class CfgDecoder : IEnumerable<string>
 
     public CfgDecoder(string? dataStream)
     {
-        _data = dataStream ?? "";
-        _end = _data.Length;
+        data = dataStream ?? "";
+        end = data.Length;
     }
 
     internal CfgDecoder(string source, int start, int length)
     {
-        _data = source;
-        _position = start;
-        _end = start + length;
+        data = source;
+        position = start;
+        end = start + length;
     }
 
     public static string ListElementTag => CfgEncoder.ListElementTag;
 
-    public bool GotData => _position < _end;
+    public bool GotData => position < end;
 
     /// <summary>Where the next unread character is, for reporting malformed text.</summary>
-    internal int Position => _position;
+    internal int Position => position;
 
     /// <summary>The next entry's tag, or null at the end of the text.</summary>
     public string? GetTag()
     {
-        if (_position >= _end)
+        if (position >= end)
         {
             return null;
         }
 
-        if (_expectingGetData)
+        if (expectingGetData)
         {
             var field = CfgStringCache.Get(ToNextSplitter());
             Log.Message("Was expecting Get Data for " + field);
             return field;
         }
 
-        _expectingGetData = true;
+        expectingGetData = true;
         currentTag = CfgStringCache.Get(ToNextSplitter());
         currentTagIndex++;
         return currentTag;
@@ -161,28 +161,28 @@ public sealed partial class CfgDecoder : IEnumerable<string>
     /// <summary>Enumerates tags without allocating; a decoder is read by one enumeration at a time.</summary>
     public struct TagEnumerator : IEnumerator<string>
     {
-        private readonly CfgDecoder _decoder;
-        private string? _current;
+        private readonly CfgDecoder decoder;
+        private string? current;
 
         internal TagEnumerator(CfgDecoder decoder)
         {
-            _decoder = decoder;
-            _current = null;
+            this.decoder = decoder;
+            current = null;
         }
 
-        public readonly string Current => _current!;
+        public readonly string Current => current!;
 
         readonly object IEnumerator.Current => Current;
 
         public bool MoveNext()
         {
-            if (_decoder._expectingGetData)
+            if (decoder.expectingGetData)
             {
-                _decoder.NextData();
+                decoder.NextData();
             }
 
-            _current = _decoder.GetTag();
-            return _current is not null;
+            current = decoder.GetTag();
+            return current is not null;
         }
 
         public readonly void Reset() => throw new NotSupportedException("a Cfg decoder reads forward only");
@@ -194,22 +194,22 @@ public sealed partial class CfgDecoder : IEnumerable<string>
 
     private ReadOnlySpan<char> NextData()
     {
-        if (!_expectingGetData)
+        if (!expectingGetData)
         {
             Log.Message("Was expecting Get Tag");
         }
 
-        _expectingGetData = false;
-        return CfgSpanDecoder.ReadData(_data.AsSpan(0, _end), ref _position);
+        expectingGetData = false;
+        return CfgSpanDecoder.ReadData(data.AsSpan(0, end), ref position);
     }
 
-    private ReadOnlySpan<char> ToNextSplitter() => CfgSpanDecoder.ReadField(_data.AsSpan(0, _end), ref _position);
+    private ReadOnlySpan<char> ToNextSplitter() => CfgSpanDecoder.ReadField(data.AsSpan(0, end), ref position);
 
     /// <summary>The data of the entry whose tag was just read, where it lies in this decoder's text.</summary>
     public CfgData GetDataInPlace()
     {
         var data = NextData();
-        return new CfgData(_data, _position - data.Length - 1, data.Length);
+        return new CfgData(this.data, position - data.Length - 1, data.Length);
     }
 
     /// <summary>A decoder over the data of the entry whose tag was just read, sharing this decoder's text.</summary>

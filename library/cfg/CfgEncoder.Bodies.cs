@@ -6,35 +6,35 @@ public sealed partial class CfgEncoder
     private const int MaxPooledBodies = 4096;
 
     [ThreadStatic]
-    private static Stack<CfgEncoder>? _bodies;
+    private static Stack<CfgEncoder>? bodies;
 
     // Set on the encoders the writers make for list and wrapper bodies, which never leave the
     // library: once their text is in the outer string they are reused for the next body.
-    private bool _recyclable;
+    private bool recyclable;
 
     private static CfgEncoder RentBody()
     {
-        var body = _bodies is { Count: > 0 } pool ? pool.Pop() : new CfgEncoder();
-        body._recyclable = true;
+        var body = bodies is { Count: > 0 } pool ? pool.Pop() : new CfgEncoder();
+        body.recyclable = true;
         return body;
     }
 
     private void Recycle()
     {
-        _chars = null;
-        _count = 0;
-        _length = 0;
-        _links = null;
-        _linkCount = 0;
-        _text = null;
-        _source = null;
-        _offset = 0;
-        _toUnlock = null;
-        _recyclable = false;
-        _bodies ??= new Stack<CfgEncoder>();
-        if (_bodies.Count < MaxPooledBodies)
+        chars = null;
+        count = 0;
+        length = 0;
+        links = null;
+        linkCount = 0;
+        text = null;
+        source = null;
+        offset = 0;
+        toUnlock = null;
+        recyclable = false;
+        bodies ??= new Stack<CfgEncoder>();
+        if (bodies.Count < MaxPooledBodies)
         {
-            _bodies.Push(this);
+            bodies.Push(this);
         }
     }
 }

@@ -13,16 +13,16 @@ public sealed partial class CfgEncoder
 {
     private const int FirstBufferSize = 256;
 
-    private char[]? _chars;
-    private int _count;
-    private int _length;
-    private Link[]? _links;
-    private int _linkCount;
-    private string? _text;
+    private char[]? chars;
+    private int count;
+    private int length;
+    private Link[]? links;
+    private int linkCount;
+    private string? text;
 
     // Once released, the text is _source[_offset .. _offset + _length].
-    private string? _source;
-    private int _offset;
+    private string? source;
+    private int offset;
 
     private readonly record struct Link(int At, int Length, CfgEncoder Body);
 
@@ -34,51 +34,51 @@ public sealed partial class CfgEncoder
             return;
         }
 
-        var length = body._length;
+        var length = body.length;
         AppendHeader(tag, length);
-        if (_links is null)
+        if (links is null)
         {
-            _links = CfgBufferPool<Link>.Rent(4);
+            links = CfgBufferPool<Link>.Rent(4);
         }
-        else if (_linkCount == _links.Length)
+        else if (linkCount == links.Length)
         {
-            var grown = CfgBufferPool<Link>.Rent(_linkCount * 2);
-            _links.AsSpan(0, _linkCount).CopyTo(grown);
-            CfgBufferPool<Link>.Return(_links, clear: true);
-            _links = grown;
+            var grown = CfgBufferPool<Link>.Rent(linkCount * 2);
+            links.AsSpan(0, linkCount).CopyTo(grown);
+            CfgBufferPool<Link>.Return(links, clear: true);
+            links = grown;
         }
 
-        _links[_linkCount++] = new Link(_count, length, body);
-        _length += length;
+        links[linkCount++] = new Link(count, length, body);
+        this.length += length;
         Append(Splitter);
     }
 
     internal void AppendEntry(string tag, scoped ReadOnlySpan<char> data)
     {
         EnsureCapacity(tag.Length + data.Length + CfgNumberText.MaxLength + 3);
-        var span = _chars.AsSpan(_count);
+        var span = chars.AsSpan(count);
         var pos = WriteHeader(span, tag, data.Length);
         data.CopyTo(span[pos..]);
         pos += data.Length;
         span[pos++] = Splitter;
-        _count += pos;
-        _length += pos;
+        count += pos;
+        length += pos;
     }
 
     private void AppendFloatEntry(string tag, float val)
     {
         EnsureCapacity(tag.Length + CfgNumberText.MaxLength + 6);
-        var written = CfgNumberText.WriteEntry(_chars.AsSpan(_count), tag, val);
-        _count += written;
-        _length += written;
+        var written = CfgNumberText.WriteEntry(chars.AsSpan(count), tag, val);
+        count += written;
+        length += written;
     }
 
     private void AppendHeader(string tag, int dataLength)
     {
         EnsureCapacity(tag.Length + CfgNumberText.MaxLength + 2);
-        var pos = WriteHeader(_chars.AsSpan(_count), tag, dataLength);
-        _count += pos;
-        _length += pos;
+        var pos = WriteHeader(chars.AsSpan(count), tag, dataLength);
+        count += pos;
+        length += pos;
     }
 
     private static int WriteHeader(Span<char> span, string tag, int dataLength)
@@ -93,86 +93,86 @@ public sealed partial class CfgEncoder
     private void Append(char c)
     {
         EnsureCapacity(1);
-        _chars![_count++] = c;
-        _length++;
+        chars![count++] = c;
+        length++;
     }
 
     private void Append(ReadOnlySpan<char> text)
     {
         EnsureCapacity(text.Length);
-        text.CopyTo(_chars.AsSpan(_count));
-        _count += text.Length;
-        _length += text.Length;
+        text.CopyTo(chars.AsSpan(count));
+        count += text.Length;
+        length += text.Length;
     }
 
     private void EnsureCapacity(int extra)
     {
-        _text = null;
-        if (_chars is null)
+        text = null;
+        if (chars is null)
         {
             Revive(extra);
             return;
         }
 
-        var need = _count + extra;
-        if (need <= _chars.Length)
+        var need = count + extra;
+        if (need <= chars.Length)
         {
             return;
         }
 
-        var grown = CfgBufferPool<char>.Rent(Math.Max(need, _chars.Length * 2));
-        _chars.AsSpan(0, _count).CopyTo(grown);
-        CfgBufferPool<char>.Return(_chars);
-        _chars = grown;
+        var grown = CfgBufferPool<char>.Rent(Math.Max(need, chars.Length * 2));
+        chars.AsSpan(0, count).CopyTo(grown);
+        CfgBufferPool<char>.Return(chars);
+        chars = grown;
     }
 
     /// <summary>Gives a fresh or released encoder a buffer again, holding its text so far.</summary>
     private void Revive(int extra)
     {
-        _chars = CfgBufferPool<char>.Rent(Math.Max(FirstBufferSize, _length + extra));
-        if (_source is not null)
+        chars = CfgBufferPool<char>.Rent(Math.Max(FirstBufferSize, length + extra));
+        if (source is not null)
         {
-            _source.AsSpan(_offset, _length).CopyTo(_chars);
-            _source = null;
+            source.AsSpan(offset, length).CopyTo(chars);
+            source = null;
         }
 
-        _count = _length;
+        count = length;
     }
 
     private string Materialize()
     {
-        if (_text is not null)
+        if (text is not null)
         {
-            return _text;
+            return text;
         }
 
-        if (_chars is null)
+        if (chars is null)
         {
-            _text = _source is null ? "" : _source.Substring(_offset, _length);
-            return _text;
+            text = source is null ? "" : source.Substring(offset, length);
+            return text;
         }
 
-        _text = _linkCount == 0
-            ? new string(_chars, 0, _count)
-            : string.Create(_length, this, static (span, encoder) => encoder.WriteTo(span));
-        Release(_text, 0, _length);
-        return _text;
+        text = linkCount == 0
+            ? new string(chars, 0, count)
+            : string.Create(length, this, static (span, encoder) => encoder.WriteTo(span));
+        Release(text, 0, length);
+        return text;
     }
 
     /// <summary>Writes the first <c>destination.Length</c> characters of this encoder's text.</summary>
     private void WriteTo(Span<char> destination)
     {
-        if (_chars is null)
+        if (chars is null)
         {
-            _source.AsSpan(_offset, destination.Length).CopyTo(destination);
+            source.AsSpan(offset, destination.Length).CopyTo(destination);
             return;
         }
 
         var own = 0;
         var written = 0;
-        for (var i = 0; i < _linkCount && written < destination.Length; i++)
+        for (var i = 0; i < linkCount && written < destination.Length; i++)
         {
-            var link = _links![i];
+            var link = links![i];
             written += CopyOwn(own, link.At - own, destination[written..]);
             own = link.At;
             var room = Math.Min(link.Length, destination.Length - written);
@@ -183,7 +183,7 @@ public sealed partial class CfgEncoder
             }
         }
 
-        CopyOwn(own, _count - own, destination[written..]);
+        CopyOwn(own, count - own, destination[written..]);
     }
 
     /// <summary>
@@ -192,35 +192,35 @@ public sealed partial class CfgEncoder
     /// </summary>
     private void Release(string text, int offset, int written)
     {
-        if (_chars is null || written != _length)
+        if (chars is null || written != length)
         {
             return;
         }
 
         var own = 0;
         var at = offset;
-        for (var i = 0; i < _linkCount; i++)
+        for (var i = 0; i < linkCount; i++)
         {
-            var link = _links![i];
+            var link = links![i];
             at += link.At - own;
             own = link.At;
             link.Body.Release(text, at, link.Length);
             at += link.Length;
         }
 
-        CfgBufferPool<char>.Return(_chars);
-        if (_links is not null)
+        CfgBufferPool<char>.Return(chars);
+        if (links is not null)
         {
-            CfgBufferPool<Link>.Return(_links, clear: true);
+            CfgBufferPool<Link>.Return(links, clear: true);
         }
 
-        _chars = null;
-        _links = null;
-        _linkCount = 0;
-        _count = 0;
-        _source = text;
-        _offset = offset;
-        if (_recyclable)
+        chars = null;
+        links = null;
+        linkCount = 0;
+        count = 0;
+        source = text;
+        this.offset = offset;
+        if (recyclable)
         {
             Recycle();
         }
@@ -229,7 +229,7 @@ public sealed partial class CfgEncoder
     private int CopyOwn(int from, int count, Span<char> destination)
     {
         var n = Math.Min(count, destination.Length);
-        _chars.AsSpan(from, n).CopyTo(destination);
+        chars.AsSpan(from, n).CopyTo(destination);
         return n;
     }
 }

@@ -59,7 +59,7 @@ public sealed partial class CfgEncoder
     {
         var lengthDigits = room < 100 ? 2 : 3;
         EnsureCapacity(tag.Length + room + lengthDigits + 3);
-        var span = _chars.AsSpan(_count);
+        var span = chars.AsSpan(count);
         var p = CfgNumberText.CopyTag(span, tag);
         span[p++] = Splitter;
         var bodyAt = p + lengthDigits + 1;
@@ -73,8 +73,8 @@ public sealed partial class CfgEncoder
 
         p += n;
         span[p++] = Splitter;
-        _count += p;
-        _length += p;
+        count += p;
+        length += p;
         return this;
     }
 }

@@ -21,17 +21,17 @@ public sealed partial class CfgEncoder
     /// </summary>
     public static ICfgSerializeNestedReferences? keeper;
 
-    private UnrecognizedTagsList? _toUnlock;
+    private UnrecognizedTagsList? toUnlock;
 
     public delegate CfgEncoder? EncodeDelegate();
 
     /// <summary>Length of the text in UTF-16 code units.</summary>
-    public int Length => _length;
+    public int Length => length;
 
     /// <summary>Holds <paramref name="tags"/> locked until this encoder's text is taken.</summary>
     public CfgEncoder Lock(UnrecognizedTagsList tags)
     {
-        _toUnlock = tags;
+        toUnlock = tags;
         tags.locked = true;
         return this;
     }
@@ -45,9 +45,9 @@ public sealed partial class CfgEncoder
     /// <summary>Taking the text, by <see cref="ToString"/> or by nesting, releases the locked list.</summary>
     private void Unlock()
     {
-        if (_toUnlock is not null)
+        if (toUnlock is not null)
         {
-            _toUnlock.locked = false;
+            toUnlock.locked = false;
         }
     }
 

@@ -9,13 +9,13 @@ namespace Library.Cfg;
 /// </summary>
 internal ref struct CfgSpanDecoder
 {
-    private readonly ReadOnlySpan<char> _text;
-    private int _position;
+    private readonly ReadOnlySpan<char> text;
+    private int position;
 
     private CfgSpanDecoder(ReadOnlySpan<char> text)
     {
-        _text = text;
-        _position = 0;
+        this.text = text;
+        position = 0;
     }
 
     public static CfgSpanDecoder Over(ReadOnlySpan<char> text) => new(text);
@@ -24,15 +24,15 @@ internal ref struct CfgSpanDecoder
 
     public bool TryNextEntry(out ReadOnlySpan<char> tag, out ReadOnlySpan<char> data)
     {
-        if (_position >= _text.Length)
+        if (position >= text.Length)
         {
             tag = default;
             data = default;
             return false;
         }
 
-        tag = ReadField(_text, ref _position);
-        data = ReadData(_text, ref _position);
+        tag = ReadField(text, ref position);
+        data = ReadData(text, ref position);
         return true;
     }
 

@@ -8,16 +8,16 @@ namespace Library.Cfg;
 /// </summary>
 internal ref struct CfgSpanWriter
 {
-    private readonly Span<char> _buffer;
-    private int _pos;
+    private readonly Span<char> buffer;
+    private int pos;
 
     public CfgSpanWriter(Span<char> buffer)
     {
-        _buffer = buffer;
-        _pos = 0;
+        this.buffer = buffer;
+        pos = 0;
     }
 
-    public readonly ReadOnlySpan<char> Written => _buffer[.._pos];
+    public readonly ReadOnlySpan<char> Written => buffer[..pos];
 
     public void AddIfNotEpsilon(string tag, float val)
     {
@@ -38,11 +38,11 @@ internal ref struct CfgSpanWriter
         Entry(tag, number[..CfgNumberText.Format(val, number)]);
     }
 
-    private void Add(string tag, float val) => _pos += CfgNumberText.WriteEntry(_buffer[_pos..], tag, val);
+    private void Add(string tag, float val) => pos += CfgNumberText.WriteEntry(buffer[pos..], tag, val);
 
     private void Entry(string tag, scoped ReadOnlySpan<char> data)
     {
-        var span = _buffer[_pos..];
+        var span = buffer[this.pos..];
         var pos = CfgNumberText.CopyTag(span, tag);
         span[pos++] = CfgEncoder.Splitter;
         pos += CfgNumberText.Format(data.Length, span[pos..]);
@@ -50,6 +50,6 @@ internal ref struct CfgSpanWriter
         data.CopyTo(span[pos..]);
         pos += data.Length;
         span[pos++] = CfgEncoder.Splitter;
-        _pos += pos;
+        this.pos += pos;
     }
 }

@@ -135,9 +135,9 @@ public static partial class DecodeExtensions
 
     private sealed class ArrayReader<T>(string? text)
     {
-        private T[]? _array;
-        private List<T>? _overflow;
-        private int _position;
+        private T[]? array;
+        private List<T>? overflow;
+        private int position;
 
         /// <summary>
         /// Text written by an encoder never claims more elements than it has room for, so a larger
@@ -151,23 +151,23 @@ public static partial class DecodeExtensions
                 throw new CfgReadException(0, $"the array length {length} is more than a body of {room} characters can hold");
             }
 
-            _array = new T[Math.Max(0, length)];
+            array = new T[Math.Max(0, length)];
         }
 
         public void Put(T value)
         {
-            if (_array is null)
+            if (array is null)
             {
-                (_overflow ??= []).Add(value);
+                (overflow ??= []).Add(value);
             }
-            else if (_position < _array.Length)
+            else if (position < array.Length)
             {
-                _array[_position] = value;
+                array[position] = value;
             }
 
-            _position++;
+            position++;
         }
 
-        public T[] Result() => _array ?? (_overflow is null ? [] : [.. _overflow]);
+        public T[] Result() => array ?? (overflow is null ? [] : [.. overflow]);
     }
 }

@@ -6,12 +6,12 @@ namespace Library.Cfg;
 /// </summary>
 public sealed class ElementDataTable : ICanBeDefaultCfg
 {
-    private readonly SortedDictionary<int, ElementData> _records = [];
-    private List<int>? _pendingIndexes;
+    private readonly SortedDictionary<int, ElementData> records = [];
+    private List<int>? pendingIndexes;
 
-    public int Count => _records.Count;
+    public int Count => records.Count;
 
-    public bool IsDefault => _records.Count == 0;
+    public bool IsDefault => records.Count == 0;
 
     /// <summary>The record at <paramref name="index"/>, created when missing.</summary>
     public ElementData this[int index]
@@ -19,10 +19,10 @@ public sealed class ElementDataTable : ICanBeDefaultCfg
         get
         {
             ArgumentOutOfRangeException.ThrowIfNegative(index);
-            if (!_records.TryGetValue(index, out var record))
+            if (!records.TryGetValue(index, out var record))
             {
                 record = new ElementData();
-                _records.Add(index, record);
+                records.Add(index, record);
             }
 
             return record;
@@ -33,28 +33,28 @@ public sealed class ElementDataTable : ICanBeDefaultCfg
             ArgumentOutOfRangeException.ThrowIfNegative(index);
             if (value is null)
             {
-                _records.Remove(index);
+                records.Remove(index);
             }
             else
             {
-                _records[index] = value;
+                records[index] = value;
             }
         }
     }
 
     /// <summary>The record at <paramref name="index"/> when there is one; never creates.</summary>
-    public ElementData? GetIfExists(int index) => _records.GetValueOrDefault(index);
+    public ElementData? GetIfExists(int index) => records.GetValueOrDefault(index);
 
     public ElementData? TryGet(int index) => GetIfExists(index);
 
-    public IEnumerable<KeyValuePair<int, ElementData>> Records => _records;
+    public IEnumerable<KeyValuePair<int, ElementData>> Records => records;
 
-    public void Clear() => _records.Clear();
+    public void Clear() => records.Clear();
 
     public CfgEncoder Encode() =>
         new CfgEncoder()
-            .Add("inds", new List<int>(_records.Keys))
-            .Add("vals", new List<ElementData>(_records.Values))
+            .Add("inds", new List<int>(records.Keys))
+            .Add("vals", new List<ElementData>(records.Values))
             .Add("last", 0)
             .Add_Bool("add", false)
             .Add_Bool("del", false);
@@ -70,19 +70,19 @@ public sealed class ElementDataTable : ICanBeDefaultCfg
         switch (tg)
         {
             case "inds":
-                data.Decode_List(out _pendingIndexes);
+                data.Decode_List(out pendingIndexes);
                 break;
             case "vals":
                 data.Decode_List(out List<ElementData?> values);
-                for (var i = 0; i < values.Count && _pendingIndexes is not null && i < _pendingIndexes.Count; i++)
+                for (var i = 0; i < values.Count && pendingIndexes is not null && i < pendingIndexes.Count; i++)
                 {
-                    if (_pendingIndexes[i] >= 0)
+                    if (pendingIndexes[i] >= 0)
                     {
-                        _records[_pendingIndexes[i]] = values[i] ?? new ElementData();
+                        records[pendingIndexes[i]] = values[i] ?? new ElementData();
                     }
                 }
 
-                _pendingIndexes = null;
+                pendingIndexes = null;
                 break;
             case "last":
             case "add":
@@ -92,7 +92,7 @@ public sealed class ElementDataTable : ICanBeDefaultCfg
                 var index = tg.ToInt();
                 if (index >= 0)
                 {
-                    _records[index] = data.DecodeInto<ElementData>();
+                    records[index] = data.DecodeInto<ElementData>();
                 }
 
                 break;

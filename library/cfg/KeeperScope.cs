@@ -3,13 +3,13 @@ namespace Library.Cfg;
 /// <summary>Installs a reference table for the length of a using block and puts the previous one back.</summary>
 internal readonly struct KeeperScope : IDisposable
 {
-    private readonly ICfgSerializeNestedReferences? _previous;
+    private readonly ICfgSerializeNestedReferences? previous;
 
     public KeeperScope(ICfgSerializeNestedReferences? keeper)
     {
-        _previous = CfgEncoder.keeper;
+        previous = CfgEncoder.keeper;
         CfgEncoder.keeper = keeper;
     }
 
-    public void Dispose() => CfgEncoder.keeper = _previous;
+    public void Dispose() => CfgEncoder.keeper = previous;
 }

@@ -12,20 +12,20 @@ namespace Library.Cfg;
 /// </summary>
 public sealed class TaggedTypesCfg : IEnumerable<Type>
 {
-    private readonly Type _coreType;
-    private List<string>? _keys;
-    private List<Type>? _types;
-    private List<string>? _displayNames;
-    private Dictionary<string, Type>? _dictionary;
+    private readonly Type coreType;
+    private List<string>? keys;
+    private List<Type>? types;
+    private List<string>? displayNames;
+    private Dictionary<string, Type>? dictionary;
 
-    public TaggedTypesCfg(Type type) => _coreType = type;
+    public TaggedTypesCfg(Type type) => coreType = type;
 
     public Dictionary<string, Type> TaggedTypes
     {
         get
         {
             Refresh();
-            return _dictionary!;
+            return dictionary!;
         }
     }
 
@@ -34,7 +34,7 @@ public sealed class TaggedTypesCfg : IEnumerable<Type>
         get
         {
             Refresh();
-            return _keys!;
+            return keys!;
         }
     }
 
@@ -43,7 +43,7 @@ public sealed class TaggedTypesCfg : IEnumerable<Type>
         get
         {
             Refresh();
-            return _types!;
+            return types!;
         }
     }
 
@@ -52,7 +52,7 @@ public sealed class TaggedTypesCfg : IEnumerable<Type>
         get
         {
             Refresh();
-            return _displayNames!;
+            return displayNames!;
         }
     }
 
@@ -60,7 +60,7 @@ public sealed class TaggedTypesCfg : IEnumerable<Type>
     public string? Tag(Type type)
     {
         var index = Types.IndexOf(type);
-        return index < 0 ? null : _keys![index];
+        return index < 0 ? null : keys![index];
     }
 
     public IEnumerator<Type> GetEnumerator() => Types.GetEnumerator();
@@ -69,7 +69,7 @@ public sealed class TaggedTypesCfg : IEnumerable<Type>
 
     private void Refresh()
     {
-        if (_dictionary is not null)
+        if (this.dictionary is not null)
         {
             return;
         }
@@ -78,7 +78,7 @@ public sealed class TaggedTypesCfg : IEnumerable<Type>
         var types = new List<Type>();
         var names = new List<string>();
         var dictionary = new Dictionary<string, Type>();
-        foreach (var type in CoreUtils.GetAllChildTypes(_coreType))
+        foreach (var type in CoreUtils.GetAllChildTypes(coreType))
         {
             if (type.GetCustomAttribute<TaggedType>(false) is not { } tagged)
             {
@@ -98,9 +98,9 @@ public sealed class TaggedTypesCfg : IEnumerable<Type>
             types.Add(type);
         }
 
-        _keys = keys;
-        _types = types;
-        _displayNames = names;
-        _dictionary = dictionary;
+        this.keys = keys;
+        this.types = types;
+        displayNames = names;
+        this.dictionary = dictionary;
     }
 }

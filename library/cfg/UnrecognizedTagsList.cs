@@ -6,25 +6,25 @@ namespace Library.Cfg;
 /// </summary>
 public sealed class UnrecognizedTagsList
 {
-    private List<UnrecognizedElement> _elements = [];
+    private List<UnrecognizedElement> elements = [];
 
     /// <summary>Set while an encoder made by <see cref="Encode"/> has not had its text taken.</summary>
     public bool locked;
 
-    public int Count => _elements.Sum(e => e.Count);
+    public int Count => elements.Sum(e => e.Count);
 
-    internal IReadOnlyList<UnrecognizedElement> Elements => _elements;
+    internal IReadOnlyList<UnrecognizedElement> Elements => elements;
 
     public void Add(string tag, string data)
     {
-        var existing = Find(_elements, tag);
+        var existing = Find(elements, tag);
         if (existing is not null)
         {
             existing.data = data;
         }
         else
         {
-            _elements.Add(new UnrecognizedElement(tag, data));
+            elements.Add(new UnrecognizedElement(tag, data));
         }
     }
 
@@ -36,7 +36,7 @@ public sealed class UnrecognizedTagsList
             return;
         }
 
-        var level = _elements;
+        var level = elements;
         for (var i = 0; i < tags.Count; i++)
         {
             var last = i == tags.Count - 1;
@@ -55,13 +55,13 @@ public sealed class UnrecognizedTagsList
         }
     }
 
-    public void Clear() => _elements = [];
+    public void Clear() => elements = [];
 
     /// <summary>
     /// The kept entries, or nothing while a write of them is already under way, so that an
     /// object that encodes itself from inside its own encoding does not duplicate them.
     /// </summary>
-    public CfgEncoder Encode() => locked ? new CfgEncoder() : StdExtensions.Encode(_elements).Lock(this);
+    public CfgEncoder Encode() => locked ? new CfgEncoder() : StdExtensions.Encode(elements).Lock(this);
 
     private static UnrecognizedElement? Find(List<UnrecognizedElement> list, string tag)
     {

@@ -9,16 +9,16 @@ namespace Library.Core;
 /// </summary>
 public sealed class ChillLogger
 {
-    private bool _logged;
-    private readonly bool _disabled;
-    private float _lastLogged;
-    private int _calls;
+    private bool logged;
+    private readonly bool disabled;
+    private float lastLogged;
+    private int calls;
     public string message = "error";
 
     public ChillLogger(string msg, bool logInBuild = false)
     {
         message = msg;
-        _disabled = !logInBuild;
+        disabled = !logInBuild;
     }
 
     public ChillLogger()
@@ -26,20 +26,20 @@ public sealed class ChillLogger
     }
 
     /// <summary>Only shown in the one-line view; logging itself never consults it.</summary>
-    public bool Disabled => _disabled;
+    public bool Disabled => disabled;
 
     public void Log_Now(string? msg, bool asError, EngineObject? obj = null)
     {
         var now = Now;
         var text = msg ?? message;
-        if (_calls > 0)
+        if (calls > 0)
         {
-            text += string.Format(CultureInfo.InvariantCulture, " [+ {0} calls]", _calls);
+            text += string.Format(CultureInfo.InvariantCulture, " [+ {0} calls]", calls);
         }
 
-        text += _lastLogged <= 0
+        text += lastLogged <= 0
             ? string.Format(CultureInfo.InvariantCulture, " [at {0}]", now)
-            : string.Format(CultureInfo.InvariantCulture, " [{0} s. later]", now - _lastLogged);
+            : string.Format(CultureInfo.InvariantCulture, " [{0} s. later]", now - lastLogged);
 
         if (asError)
         {
@@ -50,16 +50,16 @@ public sealed class ChillLogger
             Log.Message(text, obj);
         }
 
-        _lastLogged = now;
-        _calls = 0;
-        _logged = true;
+        lastLogged = now;
+        calls = 0;
+        logged = true;
     }
 
     public void Log_Once(string? msg = null, bool asError = true, EngineObject? obj = null)
     {
-        if (_logged)
+        if (logged)
         {
-            _calls++;
+            calls++;
             return;
         }
 
@@ -68,9 +68,9 @@ public sealed class ChillLogger
 
     public void Log_Interval(float seconds, string? msg = null, bool asError = true, EngineObject? obj = null)
     {
-        if (_logged && Now - _lastLogged <= seconds)
+        if (logged && Now - lastLogged <= seconds)
         {
-            _calls++;
+            calls++;
             return;
         }
 
@@ -80,9 +80,9 @@ public sealed class ChillLogger
     /// <summary>After the first call, writes every (<paramref name="callCount"/> + 2)-th call.</summary>
     public void Log_Every(int callCount, string? msg = null, bool asError = true, EngineObject? obj = null)
     {
-        if (_logged && _calls <= callCount)
+        if (logged && calls <= callCount)
         {
-            _calls++;
+            calls++;
             return;
         }
 
@@ -90,7 +90,7 @@ public sealed class ChillLogger
     }
 
     public override string ToString() =>
-        string.Format(CultureInfo.InvariantCulture, "{0}{1} ({2} swallowed)", _disabled ? "[off] " : string.Empty, message, _calls);
+        string.Format(CultureInfo.InvariantCulture, "{0}{1} ({2} swallowed)", disabled ? "[off] " : string.Empty, message, calls);
 
     /// <summary>Game time, or 0 outside a running engine so the logger also works in tools.</summary>
     private static float Now => Platform.Engine.CurrentOrNull is null ? 0 : Time.GameTime;

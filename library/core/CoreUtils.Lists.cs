@@ -54,7 +54,7 @@ public static partial class CoreUtils
             return default;
         }
 
-        var index = Platform.Engine.CurrentOrNull is null ? System.Random.Shared.Next(list.Count) : Rand.Range(0, list.Count);
+        var index = Rand.Range(0, list.Count);
         return list[index];
     }
 

@@ -8,15 +8,15 @@ namespace Library.Core;
 /// </summary>
 public sealed class LoopLock
 {
-    private bool _lLock;
-    private bool _loopErrorLogged;
+    private bool lLock;
+    private bool loopErrorLogged;
 
-    public bool Unlocked => !_lLock;
+    public bool Unlocked => !lLock;
 
     /// <summary>Takes the lock until the returned token is disposed. Callers are meant to check <see cref="Unlocked"/> first.</summary>
     public SkipLock Lock()
     {
-        if (_lLock)
+        if (lLock)
         {
             Log.Error("Should check it is Unlocked before calling a Lock");
         }
@@ -27,7 +27,7 @@ public sealed class LoopLock
     /// <summary>Runs <paramref name="action"/> under the lock, or does nothing when it is already held.</summary>
     public void Run(Action action)
     {
-        if (_lLock)
+        if (lLock)
         {
             return;
         }
@@ -41,12 +41,12 @@ public sealed class LoopLock
     /// <summary>Logs <paramref name="msg"/> as an error the first time only, so a cycle met every frame does not flood the log.</summary>
     public void LogErrorOnce(string msg = "Infinite Loop Detected")
     {
-        if (_loopErrorLogged)
+        if (loopErrorLogged)
         {
             return;
         }
 
-        _loopErrorLogged = true;
+        loopErrorLogged = true;
         Log.Error(msg);
     }
 
@@ -58,9 +58,9 @@ public sealed class LoopLock
         internal SkipLock(LoopLock creator)
         {
             this.creator = creator;
-            creator._lLock = true;
+            creator.lLock = true;
         }
 
-        public void Dispose() => creator._lLock = false;
+        public void Dispose() => creator.lLock = false;
     }
 }

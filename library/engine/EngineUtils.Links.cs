@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using Platform;
 
@@ -8,11 +9,11 @@ public static partial class EngineUtils
     /// <summary>Asks the operating system to open <paramref name="address"/>; it never goes through a shell.</summary>
     public static void OpenBrowser(string address) => Application.OpenURL(address);
 
-    public static void SendEmail(string to) => Application.OpenURL(string.Format("mailto:{0}", to));
+    public static void SendEmail(string to) => Application.OpenURL(string.Format(CultureInfo.InvariantCulture, "mailto:{0}", to));
 
     /// <summary>Opens a mail to <paramref name="email"/>; the subject and body are escaped so mail programs show them as written.</summary>
     public static void SendEmail(string email, string subject, string body) =>
-        Application.OpenURL(string.Format("mailto:{0}?subject={1}&body={2}", email, MyEscapeUrl(subject), MyEscapeUrl(body)));
+        Application.OpenURL(string.Format(CultureInfo.InvariantCulture, "mailto:{0}?subject={1}&body={2}", email, MyEscapeUrl(subject), MyEscapeUrl(body)));
 
     /// <summary>
     /// Form-style URL escaping, with the blanks it turns into "+" written as "%20" instead, because

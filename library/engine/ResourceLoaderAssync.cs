@@ -9,23 +9,23 @@ namespace Library.Engine;
 public sealed class ResourceLoaderAssync<T>
     where T : class
 {
-    private ResourceRequest? _rqst;
+    private ResourceRequest? rqst;
 
     public bool RequestLoad(string pathNdName)
     {
-        _rqst = Resources.LoadAsync(pathNdName);
-        return _rqst is not null;
+        rqst = Resources.LoadAsync(pathNdName);
+        return rqst is not null;
     }
 
     /// <summary>False while loading; once done, whether the asset held a serialized <typeparamref name="T"/>, now in <paramref name="arrangement"/>.</summary>
     public bool TryUnpackAsset(ref T? arrangement)
     {
-        if (_rqst is not { IsDone: true, Asset: TextAsset asset })
+        if (rqst is not { IsDone: true, Asset: TextAsset asset })
         {
             return false;
         }
 
-        if (!FileLoadUtils.TryUnpack(asset, _rqst.Path, out var text) || text is not T value)
+        if (!FileLoadUtils.TryUnpack(asset, rqst.Path, out var text) || text is not T value)
         {
             return false;
         }

@@ -1,8 +1,8 @@
-namespace Game.Content;
-
 using System.Numerics;
 using Game.Board;
 using Platform;
+
+namespace Game.Content;
 
 /// <summary>
 /// Keeps a ball's look on top of a brick that stands on its cell, so a ball that was missed

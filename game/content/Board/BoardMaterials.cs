@@ -1,7 +1,7 @@
-namespace Game.Content;
-
 using Game.Board;
 using Platform;
+
+namespace Game.Content;
 
 /// <summary>The shared meshes and materials of the board pieces, made once and reused by every level.</summary>
 public static class BoardMaterials

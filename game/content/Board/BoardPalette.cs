@@ -1,7 +1,7 @@
-namespace Game.Content;
-
 using Game.Board;
 using Platform;
+
+namespace Game.Content;
 
 /// <summary>
 /// The look of the eight piece colours. Each colour also has its own symbol, so that a player who

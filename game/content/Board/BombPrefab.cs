@@ -1,7 +1,7 @@
-namespace Game.Content;
-
 using System.Numerics;
 using Platform;
+
+namespace Game.Content;
 
 /// <summary>The bomb that falls on a brick: a round iron body, a cap, a fuse and its spark. It starts hidden.</summary>
 public static class BombPrefab

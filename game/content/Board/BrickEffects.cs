@@ -1,8 +1,8 @@
-namespace Game.Content;
-
 using System.Numerics;
 using Game.Board;
 using Platform;
+
+namespace Game.Content;
 
 /// <summary>The effects a brick carries: the liquid in its hole, its motion trail and its blast.</summary>
 public static class BrickEffects

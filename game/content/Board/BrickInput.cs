@@ -1,9 +1,9 @@
-namespace Game.Content;
-
 using System.Numerics;
 using Game.Board;
 using Platform;
 using Platform.UI;
+
+namespace Game.Content;
 
 /// <summary>
 /// The world-space canvas lying on a brick's top that catches the player's swipes: one

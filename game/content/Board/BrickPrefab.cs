@@ -1,8 +1,8 @@
-namespace Game.Content;
-
 using System.Numerics;
 using Game.Board;
 using Platform;
+
+namespace Game.Content;
 
 /// <summary>
 /// A brick: its grid object, a collider on a child on the grid-objects layer, a ray caster at the

@@ -1,7 +1,7 @@
-namespace Game.Content;
-
 using System.Numerics;
 using Platform;
+
+namespace Game.Content;
 
 /// <summary>
 /// A padlock sitting on the brick: child 0 the shackle, which pops open ("Break"), child 1 the

@@ -1,7 +1,7 @@
-namespace Game.Content;
-
 using System.Numerics;
 using Platform;
+
+namespace Game.Content;
 
 /// <summary>Builds the visible parts of pieces: a mesh with a material on a child object.</summary>
 public static class ModelParts

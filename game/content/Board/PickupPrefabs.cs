@@ -1,8 +1,8 @@
-namespace Game.Content;
-
 using System.Numerics;
 using Game.Board;
 using Platform;
+
+namespace Game.Content;
 
 /// <summary>
 /// The things bricks pass into rather than stop at: balls, keys and moving obstacles. Each has a

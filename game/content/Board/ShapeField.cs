@@ -1,6 +1,6 @@
-namespace Game.Content;
-
 using System.Numerics;
+
+namespace Game.Content;
 
 /// <summary>
 /// Signed distances to the flat shapes painted on pieces, in a square from -1 to 1 with y up:

@@ -1,8 +1,8 @@
-namespace Game.Content;
-
 using System.Numerics;
 using Game.Board;
 using Platform;
+
+namespace Game.Content;
 
 /// <summary>A board cell: the slot and its floor tile, checkered so the player can count cells.</summary>
 public static class SlotPrefab

@@ -1,8 +1,8 @@
-namespace Game.Content;
-
 using System.Numerics;
 using Game.Board;
 using Platform;
+
+namespace Game.Content;
 
 /// <summary>
 /// Turns a parsed level into scene objects: a board laid out by the grid's own authoring step,

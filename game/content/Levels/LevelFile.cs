@@ -1,6 +1,6 @@
-namespace Game.Content;
-
 using Game.Board;
+
+namespace Game.Content;
 
 /// <summary>A level as read from its file, before anything is built from it.</summary>
 public sealed class LevelFile

@@ -1,6 +1,6 @@
-namespace Game.Content;
-
 using Platform;
+
+namespace Game.Content;
 
 /// <summary>The shipped level files, read in play order (ordinal order of their file names).</summary>
 public static class LevelLibrary

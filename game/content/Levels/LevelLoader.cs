@@ -1,7 +1,7 @@
-namespace Game.Content;
-
 using Game.Board;
 using Platform;
+
+namespace Game.Content;
 
 /// <summary>
 /// Fills the main scene's levels container from the shipped level files, one inactive child per

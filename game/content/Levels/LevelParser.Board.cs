@@ -1,6 +1,6 @@
-namespace Game.Content;
-
 using Game.Board;
+
+namespace Game.Content;
 
 /// <summary>The board picture, turned into pieces on cells once the whole file is read.</summary>
 public sealed partial class LevelParser

@@ -1,6 +1,6 @@
-namespace Game.Content;
-
 using Game.Board;
+
+namespace Game.Content;
 
 /// <summary>The legend: which character names which piece.</summary>
 public sealed partial class LevelParser

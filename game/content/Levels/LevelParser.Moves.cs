@@ -1,7 +1,7 @@
-namespace Game.Content;
-
 using System.Globalization;
 using Game.Board;
+
+namespace Game.Content;
 
 /// <summary>Obstacle paths and tutorial steps: lines that name cells and bricks.</summary>
 public sealed partial class LevelParser

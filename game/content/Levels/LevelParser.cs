@@ -1,7 +1,7 @@
-namespace Game.Content;
-
 using System.Globalization;
 using Game.Board;
+
+namespace Game.Content;
 
 /// <summary>
 /// Reads the text of a level file (the format is described in docs/levels.md). Anything it

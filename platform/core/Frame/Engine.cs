@@ -28,7 +28,7 @@ public sealed class Engine
     public Engine(int screenWidth = 1080, int screenHeight = 1920, int seed = 0)
     {
         SetScreenSize(screenWidth, screenHeight);
-        Random = new System.Random(seed);
+        Random = Rand.NewState(seed);
         Lifecycle = new Lifecycle(this);
         Sequences = new SequenceRunner(this);
         EventSystem = new EventSystem(this);

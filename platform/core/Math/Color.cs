@@ -50,7 +50,7 @@ public struct Color : IEquatable<Color>
             1 => g,
             2 => b,
             3 => a,
-            _ => throw new IndexOutOfRangeException($"colour channel {index} (0 to 3)"),
+            _ => throw new ArgumentOutOfRangeException(nameof(index), index, "a colour channel is 0 to 3"),
         };
         set
         {
@@ -60,7 +60,7 @@ public struct Color : IEquatable<Color>
                 case 1: g = value; break;
                 case 2: b = value; break;
                 case 3: a = value; break;
-                default: throw new IndexOutOfRangeException($"colour channel {index} (0 to 3)");
+                default: throw new ArgumentOutOfRangeException(nameof(index), index, "a colour channel is 0 to 3");
             }
         }
     }

@@ -1,4 +1,4 @@
-namespace Platform.Net;
+namespace Platform;
 
 public enum WebRequestResult
 {

@@ -1,6 +1,6 @@
 using StbImageSharp;
 
-namespace Platform.Net;
+namespace Platform;
 
 /// <summary>
 /// An HTTP GET of an image, running in the background from the moment it is made and polled from the

@@ -83,7 +83,7 @@ internal sealed class SettingsStore
         catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or IOException)
         {
             values.Clear();
-            var aside = $"{FilePath}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
+            var aside = $"{FilePath}.damaged-{Time.WallClockNow:yyyyMMdd-HHmmss}";
             try
             {
                 File.Move(FilePath, aside, overwrite: true);

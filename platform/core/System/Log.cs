@@ -46,7 +46,7 @@ public static class Log
 
     public static void Write(LogLevel level, object? message, EngineObject? context)
     {
-        var entry = new LogEntry(level, message?.ToString() ?? "Null", context, DateTime.Now);
+        var entry = new LogEntry(level, message?.ToString() ?? "Null", context, Time.WallClockNow);
         var line = WriteToFile || WriteToStandardError ? entry.ToString() : null;
         Action<LogEntry>[] sinks;
         lock (Gate)

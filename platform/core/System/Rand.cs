@@ -3,9 +3,15 @@ namespace Platform;
 /// <summary>The engine's random numbers: seeded, so that a headless run repeats itself exactly.</summary>
 public static class Rand
 {
-    private static System.Random State => Engine.Current.Random;
+    // Code that runs outside an engine (a tool, a library call from a plain program) still gets numbers.
+    private static readonly System.Random Detached = new();
 
-    public static void InitState(int seed) => Engine.Current.Random = new System.Random(seed);
+    private static System.Random State => Engine.CurrentOrNull?.Random ?? Detached;
+
+    /// <summary>Restarts the running engine's numbers from <paramref name="seed"/>, so what follows repeats exactly.</summary>
+    public static void InitState(int seed) => Engine.Current.Random = NewState(seed);
+
+    internal static System.Random NewState(int seed) => new(seed);
 
     /// <summary>A whole number from <paramref name="minInclusive"/> up to, not including, <paramref name="maxExclusive"/>; min when the range is empty.</summary>
     public static int Range(int minInclusive, int maxExclusive) =>

@@ -1,13 +1,13 @@
-namespace Game.Tests.Board;
-
 using System.Numerics;
 using Game.Board;
 using Game.Content;
 using Game.Flow;
+using Game.Tests.Shell;
 using Platform;
 using Platform.UI;
-using Game.Tests.Shell;
 using TestKit;
+
+namespace Game.Tests.Board;
 
 /// <summary>
 /// A puzzle scene for board tests: a camera looking down on one level built from level text, the

@@ -1,11 +1,11 @@
-namespace Game.Tests.Board;
-
 using System.Numerics;
 using Game.Board;
 using Game.Content;
 using Platform;
 using Directions = Game.Board.Brick.Directions;
 using SubDirections = Game.Board.Brick.SubDirections;
+
+namespace Game.Tests.Board;
 
 public sealed class BrickMoveTests : BoardTest
 {

@@ -1,8 +1,8 @@
-namespace Game.Tests.Board;
-
 using Game.Board;
 using Platform;
 using TestKit;
+
+namespace Game.Tests.Board;
 
 public sealed class CoinsTests : EngineTest
 {

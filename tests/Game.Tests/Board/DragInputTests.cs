@@ -1,10 +1,10 @@
-namespace Game.Tests.Board;
-
 using System.Numerics;
 using Game.Board;
 using Game.Content;
 using Game.Flow;
 using Platform;
+
+namespace Game.Tests.Board;
 
 public sealed class DragInputTests : BoardTest
 {

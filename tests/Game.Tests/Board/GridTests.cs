@@ -1,9 +1,9 @@
-namespace Game.Tests.Board;
-
 using System.Numerics;
 using Game.Board;
 using Game.Content;
 using Platform;
+
+namespace Game.Tests.Board;
 
 public sealed class GridTests : BoardTest
 {

@@ -1,9 +1,9 @@
-namespace Game.Tests.Board;
-
 using Game.Board;
 using Game.Content;
 using Platform;
 using TestKit;
+
+namespace Game.Tests.Board;
 
 public sealed class LevelLoaderTests : EngineTest
 {

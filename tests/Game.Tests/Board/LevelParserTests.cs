@@ -1,7 +1,7 @@
-namespace Game.Tests.Board;
-
 using Game.Board;
 using Game.Content;
+
+namespace Game.Tests.Board;
 
 public sealed class LevelParserTests
 {

@@ -1,8 +1,8 @@
-namespace Game.Tests.Board;
-
 using Game.Board;
 using Game.Content;
 using Platform;
+
+namespace Game.Tests.Board;
 
 public sealed class PieceLookTests
 {

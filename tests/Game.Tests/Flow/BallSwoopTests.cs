@@ -1,7 +1,7 @@
-namespace Game.Tests.Flow;
-
 using Game.Board;
 using Platform;
+
+namespace Game.Tests.Flow;
 
 /// <summary>The two-colour level: the camera swoops in on each catch, and only the second catch wins.</summary>
 public sealed class BallSwoopTests : FlowTest

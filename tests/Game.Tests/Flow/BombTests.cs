@@ -1,7 +1,7 @@
-namespace Game.Tests.Flow;
-
 using Game.Board;
 using Platform;
+
+namespace Game.Tests.Flow;
 
 /// <summary>The bombs level: two bombs, a hole brick that cannot be bombed, two bricks that never move.</summary>
 public sealed class BombTests : FlowTest

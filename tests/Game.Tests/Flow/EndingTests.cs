@@ -1,10 +1,10 @@
-namespace Game.Tests.Flow;
-
 using Game.Board;
 using Game.Content;
 using Game.Content.Screens;
 using Game.Flow;
 using Platform;
+
+namespace Game.Tests.Flow;
 
 public sealed class EndingTests : FlowTest
 {

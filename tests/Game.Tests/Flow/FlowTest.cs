@@ -1,5 +1,3 @@
-namespace Game.Tests.Flow;
-
 using System.Numerics;
 using Game.Board;
 using Game.Content;
@@ -9,6 +7,8 @@ using Game.Tests.Shell;
 using Platform;
 using Platform.UI;
 using TestKit;
+
+namespace Game.Tests.Flow;
 
 /// <summary>
 /// Plays the real "Main" the way a player does: the progress set in the stored settings, swipes on

@@ -1,10 +1,10 @@
-namespace Game.Tests.Flow;
-
 using System.Globalization;
 using Game.Board;
 using Game.Content.Screens;
 using Game.Flow;
 using Platform;
+
+namespace Game.Tests.Flow;
 
 public sealed class LevelStartTests : FlowTest
 {

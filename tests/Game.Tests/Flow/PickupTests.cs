@@ -1,11 +1,11 @@
-namespace Game.Tests.Flow;
-
 using System.Numerics;
 using Game.Board;
 using Game.Content;
 using Game.Flow;
 using Game.Tests.Board;
 using Platform;
+
+namespace Game.Tests.Flow;
 
 /// <summary>Balls, keys and obstacles on small boards, played through swipes.</summary>
 public sealed class PickupTests : BoardTest

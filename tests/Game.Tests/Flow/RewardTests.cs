@@ -1,10 +1,10 @@
-namespace Game.Tests.Flow;
-
 using System.Numerics;
 using Game.Board;
 using Game.Flow;
 using Platform;
 using Platform.UI;
+
+namespace Game.Tests.Flow;
 
 public sealed class RewardTests : FlowTest
 {

@@ -1,9 +1,9 @@
-namespace Game.Tests.Flow;
-
 using System.Numerics;
 using Game.Board;
 using Platform;
 using TestKit;
+
+namespace Game.Tests.Flow;
 
 public sealed class RotateTransformTests : EngineTest
 {

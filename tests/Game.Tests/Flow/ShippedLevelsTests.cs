@@ -1,9 +1,9 @@
-namespace Game.Tests.Flow;
-
 using Game.Board;
 using Game.Content;
 using Game.Flow;
 using Platform;
+
+namespace Game.Tests.Flow;
 
 /// <summary>Every shipped level is won from its solution file, paid for, and followed by the next level.</summary>
 public sealed class ShippedLevelsTests : FlowTest

@@ -1,7 +1,7 @@
-namespace Game.Tests.Flow;
-
 using System.Globalization;
 using Game.Board;
+
+namespace Game.Tests.Flow;
 
 /// <summary>
 /// The moves that win a shipped level, read from the ".solution" file beside it. One step a line:

@@ -1,8 +1,8 @@
-namespace Game.Tests.Flow;
-
 using Game.Board;
 using Game.Flow;
 using Platform;
+
+namespace Game.Tests.Flow;
 
 /// <summary>The first level teaches two moves of the blue hole brick: right, then up.</summary>
 public sealed class TutorialTests : FlowTest

@@ -1,10 +1,10 @@
-namespace Game.Tests.Flow;
-
 using Game.Board;
 using Game.Content.Screens;
 using Game.Flow;
 using Game.Tests.Board;
 using Platform;
+
+namespace Game.Tests.Flow;
 
 /// <summary>A tutorial of two steps on two bricks, on a small board.</summary>
 public sealed class TwoBrickTutorialTests : BoardTest

@@ -1,5 +1,4 @@
 using Platform;
-using Platform.Net;
 
 namespace Platform.Tests.Net;
 
