@@ -44,7 +44,7 @@ internal static class CfgListWriter
     }
 
     /// <summary>
-    /// As <see cref="AddTyped{T}"/>, but an element of an unknown class keeps its text in the
+    /// As <see cref="AddTyped{T}(CfgEncoder, T, List{Type})"/>, but an element of an unknown class keeps its text in the
     /// element's record, and an empty slot that once held such an element writes it back.
     /// </summary>
     public static void AddTyped<T>(CfgEncoder cody, T? v, List<Type> types, ListMetaData ld, int index)
