@@ -1,41 +1,62 @@
 using System.Globalization;
+using System.Text;
 
 namespace BrickSlide;
 
 /// <summary>What the command line asked for.</summary>
 public sealed record CommandLine
 {
-    public const string Usage = """
-        usage: BrickSlide [options]
-          --frames N          quit after N frames
-          --screenshot PATH   save the last frame as a PNG (with --frames, the N-th frame)
-          --headless          run the same scenes without a window (600 frames unless --frames)
-          --scene NAME        start in this scene instead of the first one
-          --size WxH          window size in pixels (default 540x960)
-          --uncapped          ignore the frame-rate cap and vertical sync
-          --timing            print the time to the first frame and the median frame time
-          --fps               show the frame time and rate in the top-left corner
-          --help              print this text
-        """;
+    /// <summary>The smallest window the screens are laid out for.</summary>
+    public const int MinimumWidth = 180;
 
+    /// <summary>The smallest window height the screens are laid out for.</summary>
+    public const int MinimumHeight = 320;
+
+    /// <summary>Every option the program knows, in the order <c>--help</c> lists them.</summary>
+    private static readonly Option[] Options =
+    [
+        new("--frames", "N", "quit after N frames", ReadFrames),
+        new("--screenshot", "PATH", "save the last frame as a PNG (with --frames, the N-th frame)", ReadScreenshot),
+        new("--headless", null, "run the same scenes without a window (600 frames unless --frames)", (c, _) => c with { Headless = true }),
+        new("--scene", "NAME", "start in this scene instead of the first one", ReadScene),
+        new("--size", "WxH", "window size in pixels (default 540x960)", ReadSize),
+        new("--uncapped", null, "ignore the frame-rate cap and vertical sync", (c, _) => c with { Uncapped = true }),
+        new("--timing", null, "print the time to the first frame and the median frame time", (c, _) => c with { Timing = true }),
+        new("--fps", null, "show the frame time and rate in the top-left corner", (c, _) => c with { Fps = true }),
+        new("--help", null, "print this text", (c, _) => c with { Help = true }, "-h"),
+    ];
+
+    /// <summary>The text <c>--help</c> prints, made from the option table so it never drifts from what is parsed.</summary>
+    public static string Usage { get; } = BuildUsage();
+
+    /// <summary>Frames to run before quitting; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>Where to save the last frame as a PNG; null saves nothing.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Runs the scenes without a window, as the tests do.</summary>
     public bool Headless { get; init; }
 
+    /// <summary>The scene to start in instead of the splash.</summary>
     public string? Scene { get; init; }
 
+    /// <summary>Window width in pixels.</summary>
     public int Width { get; init; } = 540;
 
+    /// <summary>Window height in pixels.</summary>
     public int Height { get; init; } = 960;
 
+    /// <summary>Ignores the frame-rate cap and vertical sync, for measuring.</summary>
     public bool Uncapped { get; init; }
 
+    /// <summary>Prints start-up and frame times when the program ends.</summary>
     public bool Timing { get; init; }
 
+    /// <summary>Shows the frame-time overlay.</summary>
     public bool Fps { get; init; }
 
+    /// <summary>Prints the usage and exits.</summary>
     public bool Help { get; init; }
 
     /// <summary>Reads the arguments; a message saying what is wrong when they do not make sense.</summary>
@@ -45,77 +66,27 @@ public sealed record CommandLine
         error = null;
         for (var i = 0; i < args.Count; i++)
         {
-            var arg = args[i];
-            string? Value()
+            var option = Find(args[i]);
+            if (option is null)
             {
-                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                {
-                    return args[++i];
-                }
-
-                return null;
+                error = $"unknown option '{args[i]}'";
+                return result;
             }
 
-            switch (arg)
+            string? value = null;
+            if (option.Value is not null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
             {
-                case "--help" or "-h":
-                    result = result with { Help = true };
-                    break;
-                case "--headless":
-                    result = result with { Headless = true };
-                    break;
-                case "--uncapped":
-                    result = result with { Uncapped = true };
-                    break;
-                case "--timing":
-                    result = result with { Timing = true };
-                    break;
-                case "--fps":
-                    result = result with { Fps = true };
-                    break;
-                case "--frames":
-                    var frames = Value();
-                    if (!int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0)
-                    {
-                        error = $"--frames needs a positive whole number, got '{frames ?? "nothing"}'";
-                        return result;
-                    }
+                value = args[++i];
+            }
 
-                    result = result with { Frames = n };
-                    break;
-                case "--screenshot":
-                    var path = Value();
-                    if (string.IsNullOrWhiteSpace(path))
-                    {
-                        error = "--screenshot needs a file path";
-                        return result;
-                    }
-
-                    result = result with { ScreenshotPath = path };
-                    break;
-                case "--scene":
-                    var scene = Value();
-                    if (string.IsNullOrWhiteSpace(scene))
-                    {
-                        error = "--scene needs a scene name";
-                        return result;
-                    }
-
-                    result = result with { Scene = scene };
-                    break;
-                case "--size":
-                    var size = Value();
-                    if (!TryParseSize(size, out var w, out var h))
-                    {
-                        error = $"--size needs WIDTHxHEIGHT of at least 180x320, got '{size ?? "nothing"}'";
-                        return result;
-                    }
-
-                    result = result with { Width = w, Height = h };
-                    break;
-                default:
-                    error = $"unknown option '{arg}'";
-                    return result;
+            try
+            {
+                result = option.Apply(result, value);
+            }
+            catch (OptionException ex)
+            {
+                error = ex.Message;
+                return result;
             }
         }
 
@@ -127,13 +98,46 @@ public sealed record CommandLine
         return result;
     }
 
-    private static bool TryParseSize(string? text, out int width, out int height)
+    private static Option? Find(string arg) =>
+        Array.Find(Options, o => o.Name == arg || (o.Alias is not null && o.Alias == arg));
+
+    private static string BuildUsage()
     {
-        width = height = 0;
-        var parts = text?.Split('x', 'X');
-        return parts is { Length: 2 }
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
-            && width >= 180 && height >= 320;
+        var text = new StringBuilder("usage: BrickSlide [options]");
+        foreach (var option in Options)
+        {
+            var left = option.Value is null ? option.Name : $"{option.Name} {option.Value}";
+            text.Append('\n').Append("  ").Append(left.PadRight(20)).Append(option.Description);
+        }
+
+        return text.ToString();
     }
+
+    private static CommandLine ReadFrames(CommandLine c, string? value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? c with { Frames = n }
+            : throw new OptionException($"--frames needs a positive whole number, got '{value ?? "nothing"}'");
+
+    private static CommandLine ReadScreenshot(CommandLine c, string? value) =>
+        !string.IsNullOrWhiteSpace(value) ? c with { ScreenshotPath = value } : throw new OptionException("--screenshot needs a file path");
+
+    private static CommandLine ReadScene(CommandLine c, string? value) =>
+        !string.IsNullOrWhiteSpace(value) ? c with { Scene = value } : throw new OptionException("--scene needs a scene name");
+
+    private static CommandLine ReadSize(CommandLine c, string? value)
+    {
+        var parts = value?.Split('x', 'X');
+        return parts is { Length: 2 }
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width >= MinimumWidth && height >= MinimumHeight
+            ? c with { Width = width, Height = height }
+            : throw new OptionException($"--size needs WIDTHxHEIGHT of at least {MinimumWidth}x{MinimumHeight}, got '{value ?? "nothing"}'");
+    }
+
+    /// <summary>One option: its name, the placeholder of its value (null for a switch), its help line and how it changes the result.</summary>
+    private sealed record Option(string Name, string? Value, string Description, Func<CommandLine, string?, CommandLine> Apply, string? Alias = null);
+
+    /// <summary>An option's value does not make sense; the message says what it needs.</summary>
+    private sealed class OptionException(string message) : Exception(message);
 }

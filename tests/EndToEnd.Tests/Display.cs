@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 
 namespace EndToEnd.Tests;
 
@@ -160,7 +161,8 @@ public static class Display
 /// <summary>A test that needs a window: skipped, with what to install, where no display can be had — except in CI, where it must run.</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
+    public WindowFactAttribute([CallerFilePath] string? sourceFilePath = null, [CallerLineNumber] int sourceLineNumber = -1)
+        : base(sourceFilePath, sourceLineNumber)
     {
         if (!Display.InCi && Display.Unavailable is { } why)
         {
@@ -172,7 +174,8 @@ public sealed class WindowFactAttribute : FactAttribute
 /// <summary>A table of window tests, skipped like <see cref="WindowFactAttribute"/>.</summary>
 public sealed class WindowTheoryAttribute : TheoryAttribute
 {
-    public WindowTheoryAttribute()
+    public WindowTheoryAttribute([CallerFilePath] string? sourceFilePath = null, [CallerLineNumber] int sourceLineNumber = -1)
+        : base(sourceFilePath, sourceLineNumber)
     {
         if (!Display.InCi && Display.Unavailable is { } why)
         {
