@@ -5,9 +5,17 @@ public sealed class MeshFilter : Component
 {
     private Mesh? ownMesh;
 
+    /// <summary>
+    /// The mesh drawn, possibly used by other filters too (the built-in shapes are shared): edit it only
+    /// through <see cref="Mesh"/>. Null draws nothing.
+    /// </summary>
     public Mesh? SharedMesh { get; set; }
 
-    /// <summary>This filter's own copy of its mesh, made on first access so edits do not reach other users of the mesh.</summary>
+    /// <summary>
+    /// This filter's own copy of its mesh, made on first read (named "... Instance") and put in
+    /// <see cref="SharedMesh"/>, so edits do not reach other users of the mesh; destroyed with the filter.
+    /// Setting it is the same as setting <see cref="SharedMesh"/>.
+    /// </summary>
     public Mesh? Mesh
     {
         get

@@ -13,16 +13,28 @@ public abstract class Renderer : TrackedBehaviour<Renderer>
     private Material?[] sharedMaterials = [];
     private MaterialPropertyBlock? wholeBlock;
 
-    /// <summary>Every renderer on a live scene object, in creation order, enabled or not.</summary>
+    /// <summary>
+    /// Every renderer on a live scene object, in creation order, enabled or not (check <see cref="IsVisible"/>);
+    /// a destroyed renderer leaves the list. Mesh, sprite and trail renderers all appear here.
+    /// </summary>
     public static IReadOnlyList<Renderer> AllRenderers => LiveItems;
 
-    /// <summary>Enabled, on an active object: the host draws it.</summary>
+    /// <summary>Enabled, on an object active in the hierarchy: the host draws it (when its layer is in the camera's culling mask).</summary>
     public bool IsVisible => IsActiveAndEnabled;
 
+    /// <summary>
+    /// Draw order among sprite renderers: lower draws first, so a higher order shows on top; equal orders
+    /// draw far to near. Mesh renderers are ordered by their material's render queue instead.
+    /// </summary>
     public int SortingOrder { get; set; }
 
+    /// <summary>The sorting layer's name, kept with the scene; no host sorts by it, only by <see cref="SortingOrder"/>.</summary>
     public string SortingLayerName { get; set; } = "Default";
 
+    /// <summary>
+    /// The material of the first slot, without a copy: an asset other renderers may share, so a change
+    /// to it shows on all of them. Null without a slot; setting it on a renderer without slots makes one.
+    /// </summary>
     public Material? SharedMaterial
     {
         get => sharedMaterials.Length > 0 ? sharedMaterials[0] : null;
@@ -39,6 +51,10 @@ public abstract class Renderer : TrackedBehaviour<Renderer>
         }
     }
 
+    /// <summary>
+    /// One material per sub-mesh (sub-mesh i draws with slot i; further sub-meshes with the last slot).
+    /// Reads give a copy of the array, so change slots by setting a whole array back; null is refused.
+    /// </summary>
     public Material?[] SharedMaterials
     {
         get => (Material?[])sharedMaterials.Clone();
@@ -49,14 +65,21 @@ public abstract class Renderer : TrackedBehaviour<Renderer>
         }
     }
 
-    /// <summary>This renderer's own copy of its first material, made on first access; null without a material.</summary>
+    /// <summary>
+    /// This renderer's own copy of its first material, made on first read (named "... (Instance)") and put
+    /// in the slot; null without a material. Setting it puts the given material in the slot as is, like
+    /// <see cref="SharedMaterial"/>.
+    /// </summary>
     public Material? Material
     {
         get => OwnInstance(0);
         set => SharedMaterial = value;
     }
 
-    /// <summary>Own copies of every material slot.</summary>
+    /// <summary>
+    /// Own copies of every material slot, made on first read as <see cref="Material"/> makes them. The array
+    /// is a copy of the slots; setting one puts the given materials in as they are.
+    /// </summary>
     public Material?[] Materials
     {
         get
@@ -72,23 +95,37 @@ public abstract class Renderer : TrackedBehaviour<Renderer>
         set => SharedMaterials = value;
     }
 
-    /// <summary>Copies the values that override all of this renderer's materials into <paramref name="block"/>.</summary>
+    /// <summary>
+    /// Copies the values that override all of this renderer's materials into <paramref name="block"/>,
+    /// replacing what it held; without overrides the block is cleared.
+    /// </summary>
     public void GetPropertyBlock(MaterialPropertyBlock block)
     {
         ArgumentNullException.ThrowIfNull(block);
         CopyBlock(wholeBlock, block);
     }
 
-    /// <summary>Copies the overrides of one material slot into <paramref name="block"/>.</summary>
+    /// <summary>
+    /// Copies the overrides of material slot <paramref name="materialIndex"/> into <paramref name="block"/>,
+    /// replacing what it held; without overrides for that slot the block is cleared.
+    /// </summary>
     public void GetPropertyBlock(MaterialPropertyBlock block, int materialIndex)
     {
         ArgumentNullException.ThrowIfNull(block);
         CopyBlock(perMaterialBlocks.GetValueOrDefault(materialIndex), block);
     }
 
-    /// <summary>Sets overrides for all materials; null or an empty block removes them.</summary>
+    /// <summary>
+    /// Sets overrides for all materials from a copy of <paramref name="block"/>, so later changes to the
+    /// block need another call; null or an empty block removes them.
+    /// </summary>
     public void SetPropertyBlock(MaterialPropertyBlock? block) => wholeBlock = Copy(block);
 
+    /// <summary>
+    /// Sets overrides for material slot <paramref name="materialIndex"/> alone from a copy of
+    /// <paramref name="block"/>; they win over the all-materials ones. Null or an empty block removes them;
+    /// a negative index is an error.
+    /// </summary>
     public void SetPropertyBlock(MaterialPropertyBlock? block, int materialIndex)
     {
         if (materialIndex < 0)
@@ -106,6 +143,7 @@ public abstract class Renderer : TrackedBehaviour<Renderer>
         }
     }
 
+    /// <summary>Whether any overrides are set, for all materials or for any one slot.</summary>
     public bool HasPropertyBlock() => wholeBlock is not null || perMaterialBlocks.Count > 0;
 
     /// <summary>Values that override every material slot of this renderer; null when none. Hosts apply it before <see cref="SlotOverrides"/>.</summary>

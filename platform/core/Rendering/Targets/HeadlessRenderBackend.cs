@@ -6,6 +6,11 @@ namespace Platform;
 /// </summary>
 public sealed class HeadlessRenderBackend : IRenderBackend
 {
+    /// <summary>
+    /// Fills the camera's target texture with its background colour when it clears with colour
+    /// (<see cref="CameraClearFlags.Skybox"/> or <see cref="CameraClearFlags.SolidColor"/>) and marks the
+    /// target drawn; a camera without a target texture changes nothing.
+    /// </summary>
     public void RenderCamera(Camera camera)
     {
         ArgumentNullException.ThrowIfNull(camera);
@@ -23,6 +28,11 @@ public sealed class HeadlessRenderBackend : IRenderBackend
         target.MarkDrawn();
     }
 
+    /// <summary>
+    /// The area as the headless host "drew" it: for the screen, every pixel in the clear colour of the
+    /// lowest-depth screen camera that clears with colour (black without one); for a render texture, what
+    /// the last <see cref="RenderCamera"/> left there, transparent black if no camera has drawn into it.
+    /// </summary>
     public Color[] ReadPixels(RenderTexture? source, int x, int y, int width, int height)
     {
         var result = new Color[width * height];
