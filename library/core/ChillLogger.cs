@@ -109,7 +109,7 @@ public sealed class ChillLogger
         Log_Now(msg, asError, obj);
     }
 
-    /// <summary>One line for inspectors: "[off] " when <see cref="Disabled"/>, the message and the calls swallowed since the last write.</summary>
+    /// <summary>One line for a debugger or a list view: "[off] " when <see cref="Disabled"/>, the message and the calls swallowed since the last write.</summary>
     public override string ToString() =>
         string.Format(CultureInfo.InvariantCulture, "{0}{1} ({2} swallowed)", disabled ? "[off] " : string.Empty, message, calls);
 
