@@ -8,7 +8,7 @@ namespace Library.Core;
 /// <summary>
 /// The library's static toolbox: forgiving access to arrays, lists and dictionaries, text matching
 /// and formatting, rounding, section timing, unique names and questions about the program's own
-/// classes. A bad format never throws: messages are often built while something else has already
+/// classes. Formatting never throws: messages are often built while something else has already
 /// gone wrong, and a second failure there would hide the first.
 /// </summary>
 public static partial class CoreUtils
@@ -50,14 +50,14 @@ public static partial class CoreUtils
     public static string F(string format, string? obj1, string? obj2) => SafeFormat(format, [obj1, obj2], [obj1, obj2]);
 
     /// <summary>Fills {0} and {1} with the display texts of the two values; a bad format gives "!Bad format: " and the format alone.</summary>
-    public static string F(string format, object? obj1, object? obj2) => SafeFormat(format, [DisplayText(obj1), DisplayText(obj2)], []);
+    public static string F(string format, object? obj1, object? obj2) => SafeFormat(format, [obj1, obj2], [], asDisplayText: true);
 
     /// <summary>Fills {0} to {2} with the three texts; a bad format gives "!Bad format: " and the format alone.</summary>
     public static string F(string format, string? obj1, string? obj2, string? obj3) => SafeFormat(format, [obj1, obj2, obj3], []);
 
     /// <summary>Fills {0} to {2} with the display texts of the three values; a bad format gives "!Bad format: " and the format alone.</summary>
     public static string F(string format, object? obj1, object? obj2, object? obj3) =>
-        SafeFormat(format, [DisplayText(obj1), DisplayText(obj2), DisplayText(obj3)], []);
+        SafeFormat(format, [obj1, obj2, obj3], [], asDisplayText: true);
 
     /// <summary>
     /// The values go to the format as they are, so numeric format items such as {0:D2} apply to them.
@@ -69,15 +69,27 @@ public static partial class CoreUtils
     /// <summary>
     /// The one place a format failure is caught. <paramref name="shown"/> are the values the failure
     /// text repeats after the format; they are turned into text only then, so a good format pays nothing for them.
-    /// A value whose own text throws something else is the caller's fault and is not hidden here.
+    /// With <paramref name="asDisplayText"/> the values are turned into their display texts inside the
+    /// guard, so a value whose own text throws gives the failure text too: formatting never fails.
     /// </summary>
-    private static string SafeFormat(string format, ReadOnlySpan<object?> args, ReadOnlySpan<object?> shown)
+    private static string SafeFormat(string format, ReadOnlySpan<object?> args, ReadOnlySpan<object?> shown, bool asDisplayText = false)
     {
         try
         {
-            return string.Format(CultureInfo.InvariantCulture, format, args);
+            if (!asDisplayText)
+            {
+                return string.Format(CultureInfo.InvariantCulture, format, args);
+            }
+
+            Span<object?> texts = [null, null, null];
+            for (var i = 0; i < args.Length; i++)
+            {
+                texts[i] = DisplayText(args[i]);
+            }
+
+            return string.Format(CultureInfo.InvariantCulture, format, (ReadOnlySpan<object?>)texts[..args.Length]);
         }
-        catch (Exception ex) when (ex is FormatException or ArgumentNullException)
+        catch (Exception)
         {
             var text = BadFormat + format;
             foreach (var value in shown)
