@@ -56,7 +56,11 @@ public sealed class Material : EngineObject
     /// <summary>The values this material set itself, for a drawing host to combine with the shader's defaults.</summary>
     public PropertySheet Values => values;
 
-    /// <summary>The "_Color" tint, multiplied into the texture and vertex colours when drawn; the shader's default (white for the built-ins) until set.</summary>
+    /// <summary>
+    /// The "_Color" tint, multiplied into the texture and vertex colours when drawn; the shader's default
+    /// until set (white for the built-ins that declare it). A shader without "_Color" reads transparent
+    /// black here until it is set, and the desktop host then draws white.
+    /// </summary>
     public Color Color
     {
         get => GetColor(ColorId);
