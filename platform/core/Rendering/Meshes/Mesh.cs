@@ -8,7 +8,7 @@ namespace Platform;
 /// Vertex data (positions, normals, texture coordinates, colours) in the object's own space, and one or
 /// more sub-meshes, each a run of the shared triangle index list drawn with its own material. Triangles
 /// are wound clockwise seen from the front. Arrays handed in or out are copies. The built-in shapes
-/// (<see cref="CreateBox"/> and its siblings) are unit-sized and centred on the origin.
+/// (<see cref="CreateBox"/> and its siblings) are centred on the origin, each a fresh mesh.
 /// </summary>
 public sealed partial class Mesh : EngineObject
 {
