@@ -3,6 +3,7 @@ namespace Platform;
 /// <summary>A sound: float samples, interleaved when stereo, at a sample rate. Made from PCM or read from a WAV file.</summary>
 public sealed class AudioClip : EngineObject
 {
+    /// <summary>The highest sample rate a clip may have, in samples per second; higher ones, made or read from a file, are refused.</summary>
     public const int MaxFrequency = 384_000;
 
     private readonly float[] data;
@@ -24,7 +25,7 @@ public sealed class AudioClip : EngineObject
     /// <summary>Samples per channel.</summary>
     public int Samples => data.Length / Channels;
 
-    /// <summary>Seconds.</summary>
+    /// <summary>Duration in seconds: samples per channel over the sample rate.</summary>
     public float Length => Samples / (float)Frequency;
 
     /// <summary>The samples, interleaved when stereo.</summary>
