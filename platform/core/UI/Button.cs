@@ -43,10 +43,10 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>Tint while not interactable, also when a canvas group turns it off; light grey at half alpha at first.</summary>
     public Color DisabledColor { get; set; } = new(0.784f, 0.784f, 0.784f, 0.5f);
 
-    /// <summary>Whether the button is held down by the pointer.</summary>
+    /// <summary>Whether a left press that began on the button still holds it down; false again on release, on a drag taken elsewhere and when disabled.</summary>
     public bool IsPressed { get; private set; }
 
-    /// <summary>Interactable itself and not turned off by a canvas group above it.</summary>
+    /// <summary>Interactable itself, enabled on an active object and not turned off by a canvas group above it: whether a click would run now.</summary>
     public bool IsInteractable() => Interactable && IsActiveAndEnabled && CanvasGroup.InteractableAt(Transform);
 
     /// <summary>A left press on an interactable button holds it down and shows <see cref="PressedColor"/>; other buttons are ignored.</summary>

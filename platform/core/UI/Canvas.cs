@@ -92,10 +92,10 @@ public sealed class Canvas : Behaviour
         return found;
     }
 
-    /// <summary>Screen-space root canvases that are enabled, in the order they are drawn (last on top).</summary>
+    /// <summary>Screen-space root canvases that are enabled, in the order they are drawn (last on top); <paramref name="into"/> is cleared first.</summary>
     public static void GetScreenCanvasesInDrawOrder(List<Canvas> into) => Engine.Current.Canvases.ScreenInDrawOrder(into);
 
-    /// <summary>World-space root canvases that are enabled.</summary>
+    /// <summary>World-space root canvases that are enabled, in the order they were enabled; <paramref name="into"/> is cleared first.</summary>
     public static void GetWorldCanvases(List<Canvas> into) => Engine.Current.Canvases.World(into);
 
     /// <summary>

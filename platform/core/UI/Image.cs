@@ -36,7 +36,7 @@ public sealed class Image : Graphic
     /// </summary>
     public int FillOrigin { get; set; }
 
-    /// <summary>Whether a radial fill sweeps clockwise.</summary>
+    /// <summary>Whether a radial fill sweeps clockwise from its origin; true at first, ignored by straight fills.</summary>
     public bool FillClockwise { get; set; } = true;
 
     /// <summary>How much of a filled image shows, 0 (nothing) to 1 (all); values outside are clamped. Ignored by a simple image.</summary>
