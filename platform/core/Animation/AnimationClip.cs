@@ -49,7 +49,7 @@ public enum WrapMode
     /// <summary>Runs back and forth between the beginning and the end, and keeps playing.</summary>
     PingPong,
 
-    /// <summary>Holds the last pose and keeps playing.</summary>
+    /// <summary>Holds the last pose and keeps playing: the clip stays enabled, so the animation reports it playing until it is stopped.</summary>
     ClampForever,
 }
 

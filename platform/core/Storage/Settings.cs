@@ -9,7 +9,7 @@ public static class Settings
 {
     private static SettingsStore? store;
 
-    /// <summary>The file the settings live in.</summary>
+    /// <summary>settings.json in <see cref="AppFolders.Config"/>; when that folder moves (a test sets <c>BRICKSLIDE_HOME</c>), the next call reads the new file.</summary>
     public static string FilePath => Path.Combine(AppFolders.Config, "settings.json");
 
     private static SettingsStore Store

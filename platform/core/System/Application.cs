@@ -190,7 +190,7 @@ public static class Application
         ["vi"] = SystemLanguage.Vietnamese,
     };
 
-    /// <summary>The writable per-user data folder.</summary>
+    /// <summary>The writable per-user data folder (<see cref="AppFolders.Persistent"/>), for files the game keeps between runs.</summary>
     public static string PersistentDataPath => AppFolders.Persistent;
 
     /// <summary>The folder the program runs from.</summary>

@@ -139,7 +139,7 @@ public static class Log
     }
 }
 
-/// <summary>The entries written while it is alive.</summary>
+/// <summary>The entries written, from any thread, while it is alive; made by <see cref="Log.Capture"/>, stopped by disposing it.</summary>
 public sealed class LogCapture : IDisposable
 {
     private readonly List<LogEntry> entries = [];
