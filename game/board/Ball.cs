@@ -74,7 +74,7 @@ public sealed class Ball : Behaviour
         var screen = GameplayScreen.ins;
         if (allCollected)
         {
-            screen?.StopSequence(GameplayScreen.StepsFinishedSequence);
+            screen?.AllBallsCollected();
         }
 
         Utils.InvokeDelayedAction(liquidLength, () =>

@@ -32,7 +32,8 @@ public sealed class MovingObstacle : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (Ball.BrickOf(other) is not { } brick)
+        // Once the last ball is in, the level is won and the spikes harm nothing more.
+        if (Ball.BrickOf(other) is not { } brick || GameplayScreen.ins is { outcome: GameplayScreen.Outcome.Won })
         {
             return;
         }

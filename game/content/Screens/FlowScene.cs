@@ -13,6 +13,8 @@ public static class FlowScene
 {
     public static LevelUtils AddLevelFlow(this MainScene scene)
     {
+        // A win the last run did not get to pay moves the progress on before anything reads it.
+        PendingWin.Settle();
         var hud = GameplayHud.Build(scene.GameplayScreen, BombPrefab.Build());
 
         var select = LevelSelectLayout.Build(scene.ScreensCanvas.Transform);
