@@ -27,8 +27,8 @@ public static class BoardMaterials
 
     public static Material Piece(BrickSlide.Colors color) => Solid(BoardPalette.Of(color));
 
-    public static Material BrickFace(BrickSlide.Colors color, Brick.Directions direction, bool hole) =>
-        Get($"face-{color}-{direction}-{hole}", () => new Material(Shader.Find("Standard")!) { MainTexture = FacePainter.BrickFace(color, direction, hole) });
+    public static Material BrickFace(BrickSlide.Colors color, Brick.Directions direction, Brick.SubDirections only, bool hole) =>
+        Get($"face-{color}-{direction}-{only}-{hole}", () => new Material(Shader.Find("Standard")!) { MainTexture = FacePainter.BrickFace(color, direction, hole, only) });
 
     public static Material Badge(BrickSlide.Colors color) =>
         Get($"badge-{color}", () => new Material(Shader.Find("Unlit/Transparent")!) { MainTexture = FacePainter.Badge(color) });

@@ -17,12 +17,13 @@ public static class BrickModels
 
     private static readonly Dictionary<string, AnimationClip> Clips = [];
 
-    public static Animation Box(Transform parent, string name, BrickSlide.Colors color, Brick.Directions arrows, bool hole)
+    /// <summary>A box model whose face shows the ways <paramref name="arrows"/> and <paramref name="only"/> allow.</summary>
+    public static Animation Box(Transform parent, string name, BrickSlide.Colors color, Brick.Directions arrows, Brick.SubDirections only, bool hole)
     {
         var model = new SceneObject(name, parent);
         var body = BrickPrefab.Height;
         ModelParts.Add(model.Transform, "Body", BoardMaterials.Box, BoardMaterials.Piece(color), new Vector3(0, body / 2, 0), new Vector3(0.9f, body, 0.9f));
-        ModelParts.Add(model.Transform, "Top", BoardMaterials.Quad, BoardMaterials.BrickFace(color, arrows, hole), new Vector3(0, body + 0.003f, 0), new Vector3(0.88f, 0.88f, 1f), ModelParts.FaceUp);
+        ModelParts.Add(model.Transform, "Top", BoardMaterials.Quad, BoardMaterials.BrickFace(color, arrows, only, hole), new Vector3(0, body + 0.003f, 0), new Vector3(0.88f, 0.88f, 1f), ModelParts.FaceUp);
         var animation = model.AddComponent<Animation>();
         foreach (var direction in (ReadOnlySpan<string>)["Up", "Down", "Left", "Right"])
         {
