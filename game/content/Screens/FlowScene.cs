@@ -32,6 +32,7 @@ public static class FlowScene
 
         var utils = new SceneObject("LevelUtils").AddComponent<LevelUtils>();
         utils.levelIndex = hud.LevelLabel;
+        utils.noLevelNotice = hud.NoLevelNotice;
         utils.bombPanel = hud.BombPanel;
         utils.levels = scene.LevelsContainer;
         return utils;
