@@ -51,6 +51,7 @@ public sealed class Ball : Behaviour
     {
         collected = true;
         SceneObject.SetActive(false);
+        SoundEffects.Play(SoundEffects.Effect.Collect);
 
         var camera = Camera.Main;
         var cameraHome = camera?.Transform.Position ?? Vector3.Zero;

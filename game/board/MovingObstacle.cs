@@ -43,6 +43,7 @@ public sealed class MovingObstacle : Behaviour
         other.SceneObject.SetActive(false);
         brick.selectedBox?.SceneObject.SetActive(false);
         brick.blastParticle?.SetActive(true);
+        SoundEffects.Play(SoundEffects.Effect.Bomb);
         Camera.Main?.Transform.DoShakePosition(1f, 0.5f, 10, 90f, false, true);
         Utils.InvokeDelayedAction(GameoverDelay, () => GameplayScreen.ins?.Gameover());
     }

@@ -82,6 +82,7 @@ public sealed partial class GameplayScreen
         }
 
         Camera.Main?.DoShakePosition(1f, 1f, 10, 90f, false, true);
+        SoundEffects.Play(SoundEffects.Effect.Bomb);
         Utils.InvokeDelayedAction(BombBlastDelay, () => target.SceneObject.SetActive(false));
         bomb?.SceneObject.SetActive(false);
         bombActivated = false;

@@ -94,16 +94,17 @@ public sealed partial class GameplayScreen : Behaviour
         PendingWin.Note();
     }
 
-    /// <summary>Shows the game-over screen, unless the level is already won.</summary>
+    /// <summary>Shows the game-over screen, unless the attempt has already ended.</summary>
     public void Gameover()
     {
-        if (outcome == Outcome.Won)
+        if (outcome != Outcome.Open)
         {
             return;
         }
 
         outcome = Outcome.Lost;
         gameoverScreen?.SceneObject.SetActive(true);
+        SoundEffects.Play(SoundEffects.Effect.Lose);
     }
 
     /// <summary>Out of moves: every brick freezes, and the game is over shortly after.</summary>
@@ -169,6 +170,7 @@ public sealed partial class GameplayScreen : Behaviour
             PendingWin.Note();
         }
 
+        SoundEffects.Play(SoundEffects.Effect.Win);
         var bricks = FindObjectsOfType<Brick>();
         foreach (var brick in bricks)
         {

@@ -15,6 +15,12 @@ public static class BrickModels
     public const float BlastLength = 0.8f;
     public const float LiquidLength = 1f;
 
+    /// <summary>Degrees a bumped box leans over its bottom edge.</summary>
+    public const float WobbleLean = 14f;
+
+    /// <summary>How far, in cells, a bumped box gives towards what it hit.</summary>
+    public const float WobbleGive = 0.14f;
+
     private static readonly Dictionary<string, AnimationClip> Clips = [];
 
     /// <summary>A box model whose face shows the ways <paramref name="arrows"/> and <paramref name="only"/> allow.</summary>
@@ -39,19 +45,20 @@ public static class BrickModels
         return animation;
     }
 
-    // The box leans into the bump and springs back, and gives a little along the way it moved.
+    // The box leans into the bump and springs back, and gives along the way it moved: enough
+    // to be seen at a glance, since a move that went nowhere shows only this.
     private static AnimationClip Wobble(string direction) => Cached(direction + "Wobble", clip =>
     {
         var (axis, lean, shift) = direction switch
         {
-            "Up" => (AnimatedProperty.LocalEulerX, 10f, AnimatedProperty.LocalPositionZ),
-            "Down" => (AnimatedProperty.LocalEulerX, -10f, AnimatedProperty.LocalPositionZ),
-            "Left" => (AnimatedProperty.LocalEulerZ, 10f, AnimatedProperty.LocalPositionX),
-            _ => (AnimatedProperty.LocalEulerZ, -10f, AnimatedProperty.LocalPositionX),
+            "Up" => (AnimatedProperty.LocalEulerX, WobbleLean, AnimatedProperty.LocalPositionZ),
+            "Down" => (AnimatedProperty.LocalEulerX, -WobbleLean, AnimatedProperty.LocalPositionZ),
+            "Left" => (AnimatedProperty.LocalEulerZ, WobbleLean, AnimatedProperty.LocalPositionX),
+            _ => (AnimatedProperty.LocalEulerZ, -WobbleLean, AnimatedProperty.LocalPositionX),
         };
         var sign = direction is "Up" or "Right" ? 1f : -1f;
         clip.SetCurve(string.Empty, axis, Spring(lean));
-        clip.SetCurve(string.Empty, shift, Spring(0.06f * sign));
+        clip.SetCurve(string.Empty, shift, Spring(WobbleGive * sign));
     });
 
     private static AnimationClip Blast() => Cached("Blast", clip =>

@@ -77,6 +77,15 @@ public sealed class MainScene
         GameUtils = so.AddComponent<GameUtils>();
         GameUtils.audioSource = effects;
         GameUtils.btnSoundDefault = SoundBank.Click;
+        var sounds = so.AddComponent<SoundEffects>();
+        sounds.slide = SoundBank.Slide;
+        sounds.bump = SoundBank.Bump;
+        sounds.collect = SoundBank.Collect;
+        sounds.keyPickup = SoundBank.Key;
+        sounds.lockBreak = SoundBank.Lock;
+        sounds.bomb = SoundBank.Blast;
+        sounds.win = SoundBank.Win;
+        sounds.lose = SoundBank.Lose;
         so.AddComponent<FrameRateController>();
         so.AddComponent<ScreensManager>();
     }
