@@ -33,6 +33,10 @@ public static class BoardMaterials
     public static Material Badge(BrickSlide.Colors color) =>
         Get($"badge-{color}", () => new Material(Shader.Find("Unlit/Transparent")!) { MainTexture = FacePainter.Badge(color) });
 
+    /// <summary>The glowing ring round a ball that can be caught.</summary>
+    public static Material Ring(BrickSlide.Colors color) =>
+        Get($"ring-{color}", () => new Material(Shader.Find("Unlit/Transparent")!) { MainTexture = FacePainter.Ring(color) });
+
     private static Material Get(string key, Func<Material> make)
     {
         if (!Cache.TryGetValue(key, out var material))

@@ -15,6 +15,7 @@ public static class FacePainter
 
     private static readonly Dictionary<(BrickSlide.Colors, Brick.Directions, Brick.SubDirections, bool), Texture2D> BrickFaces = [];
     private static readonly Dictionary<BrickSlide.Colors, Texture2D> Badges = [];
+    private static readonly Dictionary<BrickSlide.Colors, Texture2D> Rings = [];
     private static readonly Color Ink = new(0.1f, 0.08f, 0.12f);
     private static readonly Color Paper = new(1f, 0.98f, 0.94f);
 
@@ -40,6 +41,17 @@ public static class FacePainter
         if (!Badges.TryGetValue(color, out var texture))
         {
             Badges[color] = texture = Paint($"badge-{color}", p => BadgePixel(p, color));
+        }
+
+        return texture;
+    }
+
+    /// <summary>A soft glowing ring in a light tint of the colour, clear inside and out.</summary>
+    public static Texture2D Ring(BrickSlide.Colors color)
+    {
+        if (!Rings.TryGetValue(color, out var texture))
+        {
+            Rings[color] = texture = Paint($"ring-{color}", p => RingPixel(p, color));
         }
 
         return texture;
@@ -99,6 +111,16 @@ public static class FacePainter
         var c = Over(new Color(0, 0, 0, 0), Ink, Coverage(disc));
         c = Over(c, BoardPalette.Of(color), Coverage(disc + 0.08f));
         return Symbol(c, color, p, 0.55f, Paper);
+    }
+
+    // A bright band with a glow that fades out on both sides; the tint keeps the ball's colour.
+    private static Color RingPixel(Vector2 p, BrickSlide.Colors color)
+    {
+        var tint = Mix(BoardPalette.Of(color), Paper, 0.55f);
+        var band = MathF.Abs(p.Length() - 0.78f);
+        var core = Coverage(band - 0.05f);
+        var glow = MathF.Max(0f, 1f - (band / 0.2f));
+        return tint with { a = MathF.Max(core, glow * glow * 0.7f) };
     }
 
     // The symbol in light paper with a dark outline reads on every colour, light or dark.
