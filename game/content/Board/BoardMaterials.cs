@@ -33,6 +33,9 @@ public static class BoardMaterials
     public static Material Badge(BrickSlide.Colors color) =>
         Get($"badge-{color}", () => new Material(Shader.Find("Unlit/Transparent")!) { MainTexture = FacePainter.Badge(color) });
 
+    /// <summary>A flat colour that light does not shade, for marks that must stand out.</summary>
+    public static Material Glow(Color color) => Get($"glow-{color}", () => new Material(Shader.Find("Unlit/Color")!) { Color = color });
+
     /// <summary>The glowing ring round a ball that can be caught.</summary>
     public static Material Ring(BrickSlide.Colors color) =>
         Get($"ring-{color}", () => new Material(Shader.Find("Unlit/Transparent")!) { MainTexture = FacePainter.Ring(color) });

@@ -30,6 +30,9 @@ public static class FlowScene
             }
         }
 
+        var keyboard = new SceneObject("KeyboardPlay").AddComponent<KeyboardPlay>();
+        keyboard.outline = SelectionOutline.Build(keyboard.Transform);
+
         var utils = new SceneObject("LevelUtils").AddComponent<LevelUtils>();
         utils.levelIndex = hud.LevelLabel;
         utils.noLevelNotice = hud.NoLevelNotice;
