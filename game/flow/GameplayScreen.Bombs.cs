@@ -24,6 +24,22 @@ public sealed partial class GameplayScreen
         bombNotification?.SetActive(true);
     }
 
+    /// <summary>
+    /// The armed bomb is aimed at <paramref name="brick"/>: a hole brick cannot be bombed, which the
+    /// hint says, and the bomb stays armed; any other brick gets it.
+    /// </summary>
+    public void AimBomb(Brick brick)
+    {
+        if (brick.canCollectBall)
+        {
+            tapOnDifferentCubeNotification?.SetActive(true);
+        }
+        else
+        {
+            DropBomb(brick.Transform);
+        }
+    }
+
     /// <summary>Drops the armed bomb on <paramref name="brick"/> (a brick's transform).</summary>
     public void DropBomb(Transform brick)
     {

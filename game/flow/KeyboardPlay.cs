@@ -104,7 +104,7 @@ public sealed class KeyboardPlay : Behaviour
 
         if (enter && screen.bombActivated && selected is not null)
         {
-            DropBomb(screen, selected);
+            screen.AimBomb(selected);
         }
 
         foreach (var (key, way) in Arrows)
@@ -155,19 +155,6 @@ public sealed class KeyboardPlay : Behaviour
             default:
                 selected.MoveDown();
                 break;
-        }
-    }
-
-    // The same as a tap on the brick with a bomb armed.
-    private static void DropBomb(GameplayScreen screen, Brick brick)
-    {
-        if (brick.canCollectBall)
-        {
-            screen.tapOnDifferentCubeNotification?.SetActive(true);
-        }
-        else
-        {
-            screen.DropBomb(brick.Transform);
         }
     }
 
