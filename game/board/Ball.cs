@@ -84,7 +84,7 @@ public sealed class Ball : Behaviour
             {
                 camera.Transform.SetParent(null, true);
                 camera.Transform.DoMove(cameraHome, ReturnTime);
-                camera.DoOrthoSize(LevelUtils.ins?.activeLevel?.camZoomVal ?? camera.OrthographicSize, ReturnTime);
+                camera.DoOrthoSize(LevelUtils.ins?.activeLevel?.ViewZoom() ?? camera.OrthographicSize, ReturnTime);
             }
 
             if (allCollected)

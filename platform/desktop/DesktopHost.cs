@@ -61,12 +61,15 @@ public sealed class DesktopHost : IDisposable
         var last = clock.Elapsed.TotalSeconds;
         var lastPresented = last;
         var drawn = 0;
+        var toggleFullScreen = false;
         while (!window.CloseRequested && !Engine.QuitRequested && (limit <= 0 || drawn < limit))
         {
+            var frameStart = clock.Elapsed.TotalSeconds;
             window.ApplyPacing(Engine.Time);
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            if (toggleFullScreen)
             {
                 window.ToggleFullScreen();
+                toggleFullScreen = false;
             }
 
             var area = GameArea.For(window.Width, window.Height);
@@ -84,6 +87,9 @@ public sealed class DesktopHost : IDisposable
             audio.Update();
             drawn++;
 
+            // F11 as the engine saw it this frame, so a quick tap between two frames counts too.
+            toggleFullScreen = Engine.Input.GetKeyDown(KeyCode.F11);
+
             // The last frame: the frame limit, or the frame in which the game asked to quit.
             if (Options.ScreenshotPath is { } path && (drawn == limit || Engine.QuitRequested))
             {
@@ -95,6 +101,7 @@ public sealed class DesktopHost : IDisposable
             var presented = clock.Elapsed.TotalSeconds;
             Options.FrameDrawn?.Invoke(drawn, presented - lastPresented);
             lastPresented = presented;
+            WaitForNextFrame(clock, frameStart + window.FrameSeconds, area);
         }
     }
 
@@ -111,6 +118,11 @@ public sealed class DesktopHost : IDisposable
         }
 
         disposed = true;
+        if (Options.RememberWindow)
+        {
+            window.Placement.Store();
+        }
+
         foreach (var root in Engine.Scene.Roots.ToArray())
         {
             EngineObject.DestroyImmediate(root);
@@ -122,6 +134,29 @@ public sealed class DesktopHost : IDisposable
         renderer.Dispose();
         Engine.Release();
         window.Dispose();
+    }
+
+    /// <summary>
+    /// Waits out the rest of the frame, reading the window's input about every millisecond: a
+    /// click pressed and let go of inside one frame still reaches the engine as a press and a
+    /// release, where one read at the end of the wait would see neither.
+    /// </summary>
+    private void WaitForNextFrame(Stopwatch clock, double due, GameArea area)
+    {
+        while (clock.Elapsed.TotalSeconds < due && !window.CloseRequested)
+        {
+            if (due - clock.Elapsed.TotalSeconds > 0.0015)
+            {
+                Thread.Sleep(1);
+            }
+            else
+            {
+                Thread.Yield();
+            }
+
+            Raylib.PollInputEvents();
+            input.Update(Engine.Input, area);
+        }
     }
 
     private void RunFrame(double delta)

@@ -41,13 +41,13 @@ public abstract class EngineTest : IDisposable
 
     /// <summary>
     /// Ends this run of the game as closing the window would, and starts a fresh one on the same
-    /// home: only what was stored survives.
+    /// home (with other host options when given): only what was stored survives.
     /// </summary>
-    protected void RestartHost()
+    protected void RestartHost(HeadlessOptions? with = null)
     {
         Host.Dispose();
         Settings.Reload();
-        Host = new HeadlessHost(options);
+        Host = new HeadlessHost(with ?? options);
     }
 
     public virtual void Dispose()
