@@ -11,7 +11,7 @@ namespace Platform.Desktop;
 public sealed class DesktopHost : IDisposable
 {
     private readonly Window window;
-    private readonly InputBridge input = new();
+    private readonly InputBridge input;
     private readonly FrameRenderer renderer;
     private readonly AudioOutput audio;
     private bool disposed;
@@ -22,6 +22,8 @@ public sealed class DesktopHost : IDisposable
         window = new Window(Options);
         try
         {
+            // After the window: nothing may talk to the X server before the window system has started.
+            input = new InputBridge();
             var area = GameArea.For(window.Width, window.Height);
             Engine = new Engine(area.Width, area.Height);
             Engine.MakeCurrent();
@@ -64,7 +66,6 @@ public sealed class DesktopHost : IDisposable
         var toggleFullScreen = false;
         while (!window.CloseRequested && !Engine.QuitRequested && (limit <= 0 || drawn < limit))
         {
-            var frameStart = clock.Elapsed.TotalSeconds;
             window.ApplyPacing(Engine.Time);
             if (toggleFullScreen)
             {
@@ -101,7 +102,6 @@ public sealed class DesktopHost : IDisposable
             var presented = clock.Elapsed.TotalSeconds;
             Options.FrameDrawn?.Invoke(drawn, presented - lastPresented);
             lastPresented = presented;
-            WaitForNextFrame(clock, frameStart + window.FrameSeconds, area);
         }
     }
 
@@ -131,32 +131,10 @@ public sealed class DesktopHost : IDisposable
         RenderBackend.Current = new HeadlessRenderBackend();
         Engine.AudioOutput = SilentAudioOutput.Instance;
         audio.Dispose();
+        input.Dispose();
         renderer.Dispose();
         Engine.Release();
         window.Dispose();
-    }
-
-    /// <summary>
-    /// Waits out the rest of the frame, reading the window's input about every millisecond: a
-    /// click pressed and let go of inside one frame still reaches the engine as a press and a
-    /// release, where one read at the end of the wait would see neither.
-    /// </summary>
-    private void WaitForNextFrame(Stopwatch clock, double due, GameArea area)
-    {
-        while (clock.Elapsed.TotalSeconds < due && !window.CloseRequested)
-        {
-            if (due - clock.Elapsed.TotalSeconds > 0.0015)
-            {
-                Thread.Sleep(1);
-            }
-            else
-            {
-                Thread.Yield();
-            }
-
-            Raylib.PollInputEvents();
-            input.Update(Engine.Input, area);
-        }
     }
 
     private void RunFrame(double delta)

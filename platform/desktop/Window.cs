@@ -92,13 +92,6 @@ internal sealed class Window : IDisposable
         }
     }
 
-    /// <summary>
-    /// Seconds each frame should last under the engine's frame-rate cap; 0 when uncapped. The host
-    /// waits out the rest of a frame itself, reading the input as it waits (Raylib's own wait
-    /// would read it only once, and lose a click made and let go of within the wait).
-    /// </summary>
-    public double FrameSeconds => appliedFrameRate > 0 ? 1.0 / appliedFrameRate : 0;
-
     /// <summary>Frame rate cap and vertical sync follow the engine's settings as they change.</summary>
     public void ApplyPacing(TimeState time)
     {
@@ -120,7 +113,7 @@ internal sealed class Window : IDisposable
         var rate = uncapped ? 0 : Math.Max(0, time.TargetFrameRate);
         if (rate != appliedFrameRate)
         {
-            Raylib.SetTargetFPS(0);
+            Raylib.SetTargetFPS(rate);
             appliedFrameRate = rate;
         }
     }
