@@ -7,7 +7,7 @@ public static class LinkedLerpingExtensions
 {
     /// <summary>The first pass for every element: the shared portion of the frame.</summary>
     public static void Portion<T>(this IReadOnlyList<T>? list, LerpData ld)
-        where T : ILinkedLerping
+        where T : ILinkedLerping?
     {
         if (list is null)
         {
@@ -19,14 +19,14 @@ public static class LinkedLerpingExtensions
             var value = list[i];
             if (!EngineUtils.IsNullOrDestroyed_Obj(value))
             {
-                value.Portion(ld);
+                value!.Portion(ld);
             }
         }
     }
 
     /// <summary>The second pass for every element: each moves by the portion the first pass found.</summary>
     public static void Lerp<T>(this IReadOnlyList<T>? list, LerpData ld, bool canTeleport = false)
-        where T : ILinkedLerping
+        where T : ILinkedLerping?
     {
         if (list is null)
         {
@@ -38,7 +38,7 @@ public static class LinkedLerpingExtensions
             var value = list[i];
             if (!EngineUtils.IsNullOrDestroyed_Obj(value))
             {
-                value.Lerp(ld, canTeleport);
+                value!.Lerp(ld, canTeleport);
             }
         }
     }
