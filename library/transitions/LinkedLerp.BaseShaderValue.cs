@@ -25,5 +25,19 @@ public static partial class LinkedLerp
 
         /// <inheritdoc/>
         public override string Name => name;
+
+        /// <summary>Writes a property's cached value to <paramref name="mat"/>, or to the global shader value without a material.</summary>
+        protected static void WriteCached<T>(ShaderProperty.ShaderPropertyIndexGeneric<T> property, Material? mat)
+        {
+            ArgumentNullException.ThrowIfNull(property);
+            if (EngineUtils.IsNullOrDestroyed_Obj(mat))
+            {
+                property.GlobalValue = property.lastValue;
+            }
+            else
+            {
+                property.SetOn(mat!);
+            }
+        }
     }
 }

@@ -1,5 +1,4 @@
 using KestruneUtilities;
-using Library.Engine;
 using Platform;
 
 namespace Library.Transitions;
@@ -40,17 +39,7 @@ public static partial class LinkedLerp
         }
 
         /// <summary>Writes the cached colour to <paramref name="mat"/>, or to the global shader value without a material.</summary>
-        public void Set(Material? mat)
-        {
-            if (EngineUtils.IsNullOrDestroyed_Obj(mat))
-            {
-                _property.GlobalValue = _property.lastValue;
-            }
-            else
-            {
-                _property.SetOn(mat!);
-            }
-        }
+        public void Set(Material? mat) => WriteCached(_property, mat);
 
         /// <inheritdoc/>
         protected override bool LerpInternal(float portion)
