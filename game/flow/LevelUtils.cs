@@ -98,8 +98,30 @@ public sealed class LevelUtils : Behaviour
             return;
         }
 
-        noLevelNotice.Value = $"None of the game's level files could be played, so there is nothing to show.\n\nThe log says why:\n{Log.FilePath}";
+        noLevelNotice.Value = $"None of the game's level files could be played, so there is nothing to show.\n\nThe log says why:\n{BreakAtFolders(Log.FilePath, noLevelNotice)}";
         noLevelNotice.Transform.Parent?.SceneObject.SetActive(true);
+    }
+
+    // A long path is broken into lines after a folder separator rather than inside a name.
+    private static string BreakAtFolders(string path, Text label)
+    {
+        var width = label.RectTransform.Rect.Width;
+        var parts = path.Split(Path.DirectorySeparatorChar);
+        var text = new System.Text.StringBuilder();
+        var line = string.Empty;
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var piece = i < parts.Length - 1 ? parts[i] + Path.DirectorySeparatorChar : parts[i];
+            if (line.Length > 0 && TextMetrics.Measure(line + piece, label.FontSize, label.Bold).X > width)
+            {
+                text.Append(line).Append('\n');
+                line = string.Empty;
+            }
+
+            line += piece;
+        }
+
+        return text.Append(line).ToString();
     }
 
     public static int GetLevelsCompletedCount() => Settings.GetInt(LevelsCompletedKey, 0);

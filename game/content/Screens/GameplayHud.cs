@@ -73,7 +73,7 @@ public sealed class GameplayHud
         ribbon.RaycastTarget = false;
         UiStyle.Label(ribbon.Transform, "Title", "NO LEVEL TO PLAY", 64, Palette.OnColour, bold: true);
         var text = UiStyle.Label(card.Transform, "Text", string.Empty, UiStyle.CaptionSize, Palette.Ink);
-        text.RectTransform.Stretch(60, 230, 60, 50);
+        text.RectTransform.Stretch(60, 60, 60, 220);
         card.SceneObject.SetActive(false);
         return text;
     }

@@ -32,7 +32,7 @@ public sealed class NoLevelTests : FlowTest
 
         var notice = LevelUtils.ins!.noLevelNotice!;
         Assert.True(Shown(notice), "no message on screen");
-        Assert.Contains(Log.FilePath, notice.Value);
+        Assert.Contains(Log.FilePath, notice.Value.Replace("\n", string.Empty, StringComparison.Ordinal));
         Assert.NotEqual("LEVEL 1", LevelUtils.ins.levelIndex!.Value);
         Assert.Contains(LogCapture.Entries, e => e.Level == LogLevel.Error);
     }
