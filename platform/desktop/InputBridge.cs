@@ -83,6 +83,9 @@ internal sealed class InputBridge : IDisposable
     {
         private readonly RawClicks? raw = RawClicks.Open();
 
+        // Raw presses not yet matched by a release: the release of a quick click may come in the next read.
+        private readonly int[] unmatched = new int[3];
+
         public Vector2 MousePosition => Raylib.GetMousePosition();
 
         public void Poll() => raw?.Read();
@@ -94,8 +97,18 @@ internal sealed class InputBridge : IDisposable
                 return 0;
             }
 
+            // Whatever Raylib saw of the button, it reports itself; raw events only fill in clicks it missed.
             var seen = Raylib.IsMouseButtonPressed((MouseButton)button) || Raylib.IsMouseButtonReleased((MouseButton)button) || Raylib.IsMouseButtonDown((MouseButton)button);
-            return seen || !Raylib.IsCursorOnScreen() ? 0 : Math.Min(raw.Presses[button], raw.Releases[button]);
+            if (seen || !Raylib.IsCursorOnScreen())
+            {
+                unmatched[button] = 0;
+                return 0;
+            }
+
+            var pressed = unmatched[button] + raw.Presses[button];
+            var clicks = Math.Min(pressed, raw.Releases[button]);
+            unmatched[button] = Math.Min(1, pressed - clicks);
+            return clicks;
         }
 
         public void Dispose() => raw?.Dispose();
