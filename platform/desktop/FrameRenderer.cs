@@ -13,6 +13,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     private static readonly Raylib_cs.Color Bars = new(12, 12, 16, 255);
     private readonly LitShader shader;
     private readonly CrossFadeShader crossFade;
+    private readonly SkyShader sky;
     private readonly Renderer3D scene3D;
     private readonly MeshCache meshes = new();
     private readonly TextureCache textures = new();
@@ -27,7 +28,8 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         Fonts = new FontCache(Path.Combine(contentFolder, "fonts"));
         shader = new LitShader(Path.Combine(contentFolder, "shaders"));
         crossFade = new CrossFadeShader(Path.Combine(contentFolder, "shaders"));
-        scene3D = new Renderer3D(shader, crossFade);
+        sky = new SkyShader(Path.Combine(contentFolder, "shaders"));
+        scene3D = new Renderer3D(shader, crossFade, sky);
         collector = new SceneCollector(meshes, textures);
         effects = new Effects3D(textures);
         sprites = new SpriteDraws(textures);
@@ -151,6 +153,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         effects.Dispose();
         scene3D.Dispose();
         crossFade.Dispose();
+        sky.Dispose();
         shader.Dispose();
         meshes.Dispose();
         textures.Dispose();
@@ -208,6 +211,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         var draws = collector.Collect(camera);
         var light = SceneCollector.FindLight();
         shader.SetLight(light.Direction, light.Color, light.Intensity, light.AmbientSky, light.AmbientGround, camera.Transform.Forward);
+        sky.SetGlobals(Time.GameTime);
         Renderer3D.Begin(camera);
         scene3D.DrawMeshes(draws, camera, light.Direction);
         sprites.Draw(camera);

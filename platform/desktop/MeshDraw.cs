@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Platform.Desktop;
 
-/// <summary>One mesh to draw this frame, gathered from the scene; a cross-fade blends <paramref name="Texture"/> into <paramref name="NextTexture"/> by <paramref name="Transition"/>.</summary>
+/// <summary>One mesh to draw this frame, gathered from the scene; a cross-fade blends <paramref name="Texture"/> into <paramref name="NextTexture"/> by <paramref name="Transition"/>; a sky is drawn first, behind everything, by the sky program.</summary>
 internal readonly record struct MeshDraw(
     Raylib_cs.Mesh Mesh,
     Matrix4x4 World,
@@ -16,7 +16,8 @@ internal readonly record struct MeshDraw(
     Color Emission,
     bool CrossFade = false,
     Raylib_cs.Texture2D NextTexture = default,
-    float Transition = 0)
+    float Transition = 0,
+    bool Sky = false)
 {
     public bool Transparent => Queue >= RenderQueues.Transparent || Color.a < 0.999f;
 }

@@ -14,15 +14,17 @@ internal sealed unsafe class Renderer3D : IDisposable
 {
     private readonly LitShader shader;
     private readonly CrossFadeShader crossFade;
+    private readonly SkyShader sky;
     private readonly ContactShadows shadows = new();
     private readonly List<MeshDraw> transparent = [];
     private readonly FarFirst farFirst = new();
     private RlMaterial material;
 
-    public Renderer3D(LitShader shader, CrossFadeShader crossFade)
+    public Renderer3D(LitShader shader, CrossFadeShader crossFade, SkyShader sky)
     {
         this.shader = shader;
         this.crossFade = crossFade;
+        this.sky = sky;
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
     }
@@ -56,8 +58,25 @@ internal sealed unsafe class Renderer3D : IDisposable
     public void DrawMeshes(List<MeshDraw> draws, Camera camera, Vector3 lightDirection)
     {
         transparent.Clear();
+
+        // The sky lies behind everything: drawn first, it writes no depth, so nothing is hidden by it.
+        Rlgl.DisableDepthMask();
         foreach (var d in draws)
         {
+            if (d.Sky)
+            {
+                Draw(d);
+            }
+        }
+
+        Rlgl.EnableDepthMask();
+        foreach (var d in draws)
+        {
+            if (d.Sky)
+            {
+                continue;
+            }
+
             if (d.Transparent)
             {
                 transparent.Add(d);
@@ -96,6 +115,12 @@ internal sealed unsafe class Renderer3D : IDisposable
 
     private void Draw(in MeshDraw d)
     {
+        if (d.Sky && sky.IsLoaded)
+        {
+            sky.DrawMesh(d.Mesh, d.World, Colors.ToRaylib(d.Color), d.Texture);
+            return;
+        }
+
         if (d.CrossFade && crossFade.IsLoaded)
         {
             crossFade.DrawMesh(d.Mesh, d.World, Colors.ToRaylib(d.Color), d.Texture, d.NextTexture, d.Transition, d.TextureScaleOffset);

@@ -120,6 +120,11 @@ internal sealed class SceneCollector
                     };
                 }
 
+                if (material.Shader.Name == Platform.Shader.GradientSkyName)
+                {
+                    draw = draw with { Sky = true, Unlit = true, CastsShadow = false };
+                }
+
                 draws.Add(draw);
             }
         }

@@ -47,6 +47,10 @@ internal static class BuiltInShaders
             "Skybox/Procedural",
             new Dictionary<string, string> { ["RenderType"] = "Background", ["Queue"] = "Background", ["PreviewType"] = "Skybox" },
             [ShaderPropertyInfo.Color("_SkyTint", Color.Grey), ShaderPropertyInfo.Float("_Exposure", 1.3f)]);
+        Shader.Define(
+            Shader.GradientSkyName,
+            new Dictionary<string, string> { ["RenderType"] = "Background", ["Queue"] = "Background", ["PreviewType"] = "Skybox" },
+            [.. colorAndTexture, ShaderPropertyInfo.Texture("_EmissionMap")]);
         Shader.Define("Hidden/InternalErrorShader", opaque);
 
         // Cross-fades: "_MainTex_Current" blended into "_Next_MainTex" by "_Transition" (0 shows the

@@ -22,6 +22,12 @@ public sealed class Shader : EngineObject
     }
 
     /// <summary>
+    /// The sky under a scene: a mesh with this shader is drawn first, behind everything, its
+    /// "_MainTex" a colour ramp lit by the "_SunDirection" and "_Directional" globals and drifting by "_Off".
+    /// </summary>
+    public const string GradientSkyName = "Skybox/Gradient Sky";
+
+    /// <summary>
     /// The shader's own tags (case-sensitive names and values, such as "Queue" and "RenderType"); the
     /// fall-backs' are not merged in, <see cref="GetTag"/> walks them.
     /// </summary>
