@@ -57,13 +57,13 @@ void main()
     vec2 across = fragTexCoord - vec2(0.5);
     vec2 towardsSun = length(sun.xz) > 1e-4 ? normalize(sun.xz) : vec2(0.0);
     float side = clamp(dot(across, towardsSun) + 0.5, 0.0, 1.0);
-    vec3 colour = ramp * (0.78 + 0.28 * height) * mix(vec3(1.0), sunColour, 0.2);
-    colour += sunColour * pow(side, 3.0) * 0.18;
+    vec3 colour = ramp * (0.9 + 0.12 * height) * mix(vec3(1.0), sunColour, 0.2);
+    colour += sunColour * pow(side, 3.0) * 0.14;
 
-    vec2 p = fragWorld.xz * 0.22 + skyOffset.xy + vec2(time * 0.015, time * 0.006);
+    vec2 p = fragWorld.xz * 0.16 + skyOffset.xy + vec2(time * 0.015, time * 0.006);
     float c = smoothstep(0.48, 0.78, clouds(p));
     vec3 cloud = mix(vec3(1.0), sunColour, 0.15) * (0.9 + 0.1 * height);
-    colour = mix(colour, cloud, c * 0.6);
+    colour = mix(colour, cloud, c * 0.75);
 
     finalColor = vec4(colour, 1.0);
 }

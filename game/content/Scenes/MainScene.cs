@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Content.Audio;
 using Game.Content.Style;
 using Game.Shell;
+using Game.UiKit;
 using Platform;
 using Platform.UI;
 
@@ -22,6 +23,8 @@ public sealed class MainScene
     public Camera Camera { get; private set; } = null!;
 
     public Light Light { get; private set; } = null!;
+
+    public skyController Sky { get; private set; } = null!;
 
     public GameUtils GameUtils { get; private set; } = null!;
 
@@ -48,6 +51,7 @@ public sealed class MainScene
         var scene = new MainScene();
         scene.AddCamera();
         scene.AddLight();
+        scene.AddSky();
         scene.AddShell();
         scene.AddLevelsContainer();
         scene.AddScreensCanvas();
@@ -67,6 +71,9 @@ public sealed class MainScene
     public void AddCamera() => Camera = SceneParts.Camera(Palette.Backdrop, 7.5f, BoardCentre, CameraDistance);
 
     public void AddLight() => Light = SceneParts.Sun();
+
+    /// <summary>The sky under the board, lit by <see cref="Light"/>.</summary>
+    public void AddSky() => Sky = SceneParts.Sky(BoardCentre);
 
     /// <summary>The scene's runner of delayed work, maker of the music player and the notice layer.</summary>
     public void AddShell()

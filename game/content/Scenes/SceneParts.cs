@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.UiKit;
 using Platform;
 
 namespace Game.Content.Scenes;
@@ -36,5 +37,36 @@ public static class SceneParts
         light.Color = new Color(1f, 0.96f, 0.9f);
         light.Intensity = 1.1f;
         return light;
+    }
+
+    /// <summary>The sky's colour ramp, from the near edge under the board to the far one.</summary>
+    public static readonly Color[] SkyRamp =
+    [
+        Color.FromHex("#FFD9A8"),
+        Color.FromHex("#F7B8A2"),
+        Color.FromHex("#B9C6F0"),
+        Color.FromHex("#7FB6F2"),
+    ];
+
+    /// <summary>
+    /// A wide sky plane under the board, drawn behind everything by the sky shader: its ramp is made
+    /// by a gradient maker, and the sky controller hands it the scene's sun and the camera's drift.
+    /// </summary>
+    public static skyController Sky(Vector3 centre, float depth = 4f)
+    {
+        var so = new SceneObject("Sky");
+        so.Transform.LocalPosition = centre - new Vector3(0, depth, 0);
+        so.Transform.LocalScale = new Vector3(4, 1, 4);
+        so.AddComponent<MeshFilter>().SharedMesh = Primitives.SharedMesh(PrimitiveType.Plane);
+        var renderer = so.AddComponent<MeshRenderer>();
+        renderer.CastShadows = false;
+        renderer.ReceiveShadows = false;
+        var material = new Material(Platform.Shader.GradientSkyName) { Name = "Sky" };
+        renderer.SharedMaterial = material;
+        var ramp = so.AddComponent<GradientTextureMaker>();
+        ramp.gradientType = GradientTypes.Vertical;
+        ramp.material = material;
+        ramp.colors = SkyRamp;
+        return so.AddComponent<skyController>();
     }
 }
