@@ -3,6 +3,7 @@ using System.Numerics;
 using Game.Content.Scenes;
 using Game.Content.Style;
 using Game.Flow;
+using Game.UiKit;
 using Platform;
 using Platform.UI;
 
@@ -46,15 +47,17 @@ public static class LevelSelectLayout
         }
 
         var viewport = UiStyle.Place(SceneObject.CreateUI("Viewport", root).RectTransform!, Centre, new Vector2(600, 600), new Vector2(0, -200));
-        var strip = UiStyle.Place(SceneObject.CreateUI("LevelThumbnails", viewport).RectTransform!, Centre, new Vector2(600, 600));
-
         var count = Math.Max(0, LevelUtils.GetLevelsCompletedCount());
         var entries = count + 2 + EntriesAhead;
+        var scroller = Scroller(viewport, count, entries);
+        var strip = UiStyle.Place(SceneObject.CreateUI("LevelThumbnails", scroller).RectTransform!, Centre, new Vector2(600, 600));
+
         for (var k = 0; k < entries; k++)
         {
             if (Math.Abs(k - count) <= VisibleReach)
             {
-                Entry(strip, k, count);
+                var entry = Entry(strip, k, count);
+                PassOnGestures(entry, viewport.SceneObject);
             }
             else
             {
@@ -80,6 +83,50 @@ public static class LevelSelectLayout
         ScreenAnimations.AddPopIn(root.SceneObject, viewport, ShowSeconds);
         root.SceneObject.SetActive(false);
         return screen;
+    }
+
+    /// <summary>
+    /// What the player drags to look along the strip: a rect over the entries that are drawn, the
+    /// current one on its pivot, so the list stops at the first and last drawn entry. The strip
+    /// itself is moved by the screen inside it; the list moves this rect, which glides back home.
+    /// </summary>
+    private static RectTransform Scroller(RectTransform viewport, int count, int entries)
+    {
+        var first = Math.Max(0, count - VisibleReach);
+        var last = Math.Min(entries - 1, count + VisibleReach);
+        var height = BadgeSize + 300 + (LevelSelectScreen.EntrySpacing * (last - first));
+        var below = (BadgeSize / 2) + 150 + (LevelSelectScreen.EntrySpacing * (count - first));
+        var scroller = SceneObject.CreateUI("Scroller", viewport).RectTransform!;
+        scroller.SetLayout(Centre, Centre, new Vector2(0.5f, below / height), new Vector2(600, height), Vector2.Zero);
+        var list = viewport.SceneObject.AddComponent<ScrollRect>();
+        list.Content = scroller;
+        list.Horizontal = false;
+        list.Inertia = true;
+
+        // The screen moves on by itself within seconds: a fling settles quickly.
+        list.DecelerationRate = 0.01f;
+        viewport.SceneObject.AddComponent<ScrollHome>().list = list;
+
+        // Catches presses between the badges, so the whole view can be dragged.
+        var catcher = UiStyle.Image(viewport, "DragArea", new Color(1, 1, 1, 0));
+        catcher.Transform.SetAsFirstSibling();
+        return scroller;
+    }
+
+    /// <summary>Presses and drags on a badge go on to the list; a quick tap makes the badge bounce.</summary>
+    private static void PassOnGestures(LevelThumbnail entry, SceneObject list)
+    {
+        var hit = UiStyle.Image(entry.Transform, "Hit", new Color(1, 1, 1, 0));
+        UiStyle.Place(hit.RectTransform, Centre, new Vector2(BadgeSize, BadgeSize));
+        var button = hit.SceneObject.AddComponent<ScrollViewBtn>();
+        button.scrollView = list;
+        var badge = entry.Transform;
+        button.onClick.AddListener(() =>
+        {
+            badge.DoKill();
+            badge.LocalScale = Vector3.One;
+            badge.DoScale(1.12f, 0.1f).OnComplete(() => badge.DoScale(1f, 0.15f));
+        });
     }
 
     private static LevelThumbnail Entry(RectTransform strip, int k, int count)
