@@ -5,7 +5,8 @@ namespace Game.Content.Screens;
 
 /// <summary>
 /// The pictures of the level-flow screens, painted in code from distance fields: coin, bomb,
-/// pointing hand, restart arrow, check mark, star and a glowing disc. Each is painted once.
+/// pointing hand, restart arrow, check mark, star, a glowing disc and the frames of a twinkling
+/// spark. Each is painted once.
 /// </summary>
 public static class FlowIcons
 {
@@ -89,6 +90,28 @@ public static class FlowIcons
         return Over(c, new Color(1, 1, 1, 0.22f), Field.Circle(p, new Vector2(0, 0.42f), 0.5f) + MathF.Max(0, -p.Y * 0.3f));
     });
 
+    /// <summary>Frames of a twinkle: a four-pointed spark that grows, turns a little and fades away again.</summary>
+    public static List<Sprite> SparkFrames()
+    {
+        float[] sizes = [0.2f, 0.5f, 0.8f, 0.95f, 0.7f, 0.4f, 0.12f];
+        var frames = new List<Sprite>(sizes.Length);
+        for (var i = 0; i < sizes.Length; i++)
+        {
+            var size = sizes[i];
+            var turn = i * 0.09f;
+            var texture = Get($"spark{i}", p =>
+            {
+                var c = Over(Color.Clear, new Color(1f, 0.8f, 0.3f, 0.45f * size), Field.Circle(p, Vector2.Zero, 0.34f * size));
+                c = Over(c, Color.FromHex("#FFB21E"), Field.Spark(p, size, 0.2f * size, turn));
+                c = Over(c, Color.FromHex("#FFE9A0"), Field.Spark(p, 0.6f * size, 0.1f * size, turn));
+                return Over(c, Color.White, Field.Circle(p, Vector2.Zero, 0.1f * size));
+            });
+            frames.Add(Sprite.Create(texture));
+        }
+
+        return frames;
+    }
+
     private static Texture2D Get(string name, Func<Vector2, Color> pixel)
     {
         if (Painted.TryGetValue(name, out var texture))
@@ -154,6 +177,20 @@ public static class FlowIcons
         }
 
         public static float Triangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c) => ShapeField.Polygon([a, b, c], p);
+
+        /// <summary>A four-pointed spark about the centre, its points <paramref name="outer"/> out, turned by <paramref name="turn"/> radians.</summary>
+        public static float Spark(Vector2 p, float outer, float inner, float turn)
+        {
+            Span<Vector2> points = stackalloc Vector2[8];
+            for (var i = 0; i < 8; i++)
+            {
+                var angle = turn + (i * MathF.PI / 4);
+                var r = i % 2 == 0 ? outer : inner;
+                points[i] = new Vector2(MathF.Cos(angle) * r, MathF.Sin(angle) * r);
+            }
+
+            return ShapeField.Polygon(points, p);
+        }
 
         public static float Star(Vector2 p, Vector2 centre, float outer, float inner)
         {

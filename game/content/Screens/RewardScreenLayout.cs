@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Content.Scenes;
 using Game.Content.Style;
 using Game.Flow;
+using Game.UiKit;
 using Platform;
 using Platform.UI;
 
@@ -58,6 +59,8 @@ public static class RewardScreenLayout
         bigCoin.Texture = FlowIcons.Coin;
         bigCoin.RaycastTarget = false;
         UiStyle.Place(bigCoin.RectTransform, Centre, new Vector2(260, 260), new Vector2(0, 10));
+        Twinkle(card, "SparkA", new Vector2(118, 118), 150, 1.1f);
+        Twinkle(card, "SparkB", new Vector2(-125, -75), 110, 0.8f);
         var reward = UiStyle.Label(card, "RewardText", "+" + LevelCompleteScreen.Reward, 96, Palette.Ink, bold: true);
         UiStyle.Place(reward.RectTransform, Centre, new Vector2(600, 120), new Vector2(0, -190));
 
@@ -92,5 +95,18 @@ public static class RewardScreenLayout
         ScreenAnimations.AddPopIn(root.SceneObject, card, ShowSeconds);
         root.SceneObject.SetActive(false);
         return screen;
+    }
+
+    /// <summary>A spark that twinkles on its own, looping, by the reward coin.</summary>
+    private static void Twinkle(Transform card, string name, Vector2 offset, float size, float seconds)
+    {
+        var spark = UiStyle.Image(card, name, Color.White);
+        spark.RaycastTarget = false;
+        UiStyle.Place(spark.RectTransform, Centre, new Vector2(size, size), offset);
+        var animator = spark.SceneObject.AddComponent<SpriteAnimator>();
+        animator.image = spark;
+        animator.animTime = seconds;
+        animator.sprites = FlowIcons.SparkFrames();
+        spark.Sprite = animator.sprites[0];
     }
 }
