@@ -51,7 +51,7 @@ public sealed class EndingTests : FlowTest
         Assert.True(Shown(Gameplay.gameoverScreen));
         Assert.Equal(GameoverReason.OutOfMoves, Gameplay.gameoverScreen!.GetComponent<GameoverReason>()!.message!.Value);
 
-        Tap(Gameplay.gameoverScreen!.SceneObject.Transform.Find("Card/RetryBtn")!);
+        Tap(Gameplay.gameoverScreen!.SceneObject.Transform.Find("Fit/Card/RetryBtn")!);
         Host.Step(2);
         Assert.Equal(progress, LevelUtils.GetLevelsCompletedCount());
         Assert.Equal("4", Gameplay.levelCompleteSteps!.Value);
