@@ -36,7 +36,7 @@ public static class LevelSelectLayout
     public static LevelSelectScreen Build(Transform parent)
     {
         var root = UiStyle.Layer(parent, ScreenName);
-        UiStyle.Image(root, "Backdrop", Palette.Sand);
+        Ramps.Fill(UiStyle.Image(root, "Backdrop", Palette.Sand), Palette.Darker(Palette.Sand, 0.06f), Palette.Sand, Color.FromHex("#F8E8D2"));
         for (var i = 0; i < 9; i++)
         {
             var dot = UiStyle.Image(root, $"Dot{i}", new Color(1, 1, 1, 0.35f));
