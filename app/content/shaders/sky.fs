@@ -58,12 +58,14 @@ void main()
     vec2 towardsSun = length(sun.xz) > 1e-4 ? normalize(sun.xz) : vec2(0.0);
     float side = clamp(dot(across, towardsSun) + 0.5, 0.0, 1.0);
     vec3 colour = ramp * (0.9 + 0.12 * height) * mix(vec3(1.0), sunColour, 0.2);
-    colour += sunColour * pow(side, 3.0) * 0.14;
+    colour += sunColour * pow(side, 3.0) * 0.06;
 
     vec2 p = fragWorld.xz * 0.16 + skyOffset.xy + vec2(time * 0.015, time * 0.006);
     float c = smoothstep(0.48, 0.78, clouds(p));
-    vec3 cloud = mix(vec3(1.0), sunColour, 0.15) * (0.9 + 0.1 * height);
-    colour = mix(colour, cloud, c * 0.75);
+    // Clouds are the sky itself a little brighter, not white: they keep the ramp's hue, so the
+    // pale board never loses its edge against them.
+    vec3 cloud = min(colour * 1.07 + 0.025, vec3(1.0));
+    colour = mix(colour, cloud, c);
 
     finalColor = vec4(colour, 1.0);
 }

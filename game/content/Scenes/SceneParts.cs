@@ -39,13 +39,16 @@ public static class SceneParts
         return light;
     }
 
-    /// <summary>The sky's colour ramp, from the near edge under the board to the far one.</summary>
+    /// <summary>
+    /// The sky's colour ramp, from the near edge under the board to the far one. Every blend of
+    /// neighbours stays coloured, never a pale grey that could be taken for the board's floor.
+    /// </summary>
     public static readonly Color[] SkyRamp =
     [
-        Color.FromHex("#FFD9A8"),
-        Color.FromHex("#F7B8A2"),
-        Color.FromHex("#B9C6F0"),
-        Color.FromHex("#7FB6F2"),
+        Color.FromHex("#FFD09A"),
+        Color.FromHex("#F4A99A"),
+        Color.FromHex("#A9B8EE"),
+        Color.FromHex("#6FA6EE"),
     ];
 
     /// <summary>
