@@ -1,0 +1,248 @@
+namespace Library.Countless;
+
+/// <summary>
+/// The tree under every countless container: a sparse array over the non-negative integers made of
+/// branches of <see cref="BranchSize"/> slots, as deep as the largest stored index needs. It grows
+/// at the top when a larger index is written and gives the top back once a removal leaves it a
+/// single chain; nodes are recycled through the pools shared by all containers.
+/// </summary>
+public abstract partial class CountlessBase
+{
+    /// <summary>How many slots every branch has; each level of the tree splits an index range into this many parts.</summary>
+    public const int BranchSize = 8;
+
+    internal const int BranchBits = 3;
+    internal const int SlotMask = BranchSize - 1;
+
+    /// <summary>At this depth the tree covers every non-negative <see cref="int"/>, so it never grows beyond it.</summary>
+    internal const int MaxDepth = 10;
+
+    /// <summary>Where the never-null containers' <c>AddNew</c> looks next for an index to fill.</summary>
+    public int firstFree;
+
+    /// <summary>A free-index hint that the containers save and restore with their text ("last").</summary>
+    public int lastFreeIndex;
+
+    // Scratch for removals: the branches passed on the way down (the deepest first) and the slot taken in each.
+    private VariableBranch[] path = [];
+    private int[] pathInd = [];
+
+    /// <summary>The root branch; the tree never lets go of it.</summary>
+    internal VariableBranch br;
+
+    // The lowest index the tree does not cover. It equals max until the deepest level, where it
+    // stops at 2^31 so that one unsigned compare also turns negative indexes away.
+    private uint cover;
+
+    /// <summary>Bumped whenever leaves come or go or the root changes, so that a running enumeration finds its place again.</summary>
+    internal int version;
+
+    private protected CountlessBase()
+    {
+        max = BranchSize;
+        cover = BranchSize;
+        br = GetNewBranch();
+    }
+
+    /// <summary>The number of branch levels above the leaves; 0 while the root's own slots hold them.</summary>
+    public int depth { get; private set; }
+
+    /// <summary>
+    /// How many indexes the tree covers: <see cref="BranchSize"/> to the power <see cref="depth"/> + 1.
+    /// A long, because the tree that covers the largest indexes spans 2^33.
+    /// </summary>
+    public long max { get; private set; }
+
+    /// <summary>The number of leaves stored.</summary>
+    public int count { get; private set; }
+
+    /// <summary>What an inspector shows as the size of the container: the number of leaves.</summary>
+    public virtual int CountForInspector => count;
+
+    /// <summary>True when the container holds nothing.</summary>
+    public virtual bool IsDefault => count == 0;
+
+    /// <summary>Empties the container: every node below the root goes back to the pools; the root and the depth stay.</summary>
+    public virtual void Clear()
+    {
+        DiscardCascade(br, depth);
+        version++;
+    }
+
+    /// <summary>The leaf at <paramref name="index"/>, or null when none is stored there (negative indexes included).</summary>
+    internal VariableBranch? Leaf(int index)
+    {
+        if ((uint)index >= cover)
+        {
+            return null;
+        }
+
+        var node = br;
+        for (var shift = depth * BranchBits; shift > 0; shift -= BranchBits)
+        {
+            var next = node.br![(index >> shift) & SlotMask];
+            if (next is null)
+            {
+                return null;
+            }
+
+            node = next;
+        }
+
+        return node.br![index & SlotMask];
+    }
+
+    /// <summary>
+    /// The leaf at <paramref name="index"/> (which must not be negative), made together with the
+    /// branches on its way when it is missing; the tree grows first when it does not cover the index.
+    /// </summary>
+    internal VariableBranch LeafForWrite(int index, out bool created)
+    {
+        if ((uint)index >= cover)
+        {
+            GrowToCover(index);
+        }
+
+        var node = br;
+        for (var shift = depth * BranchBits; shift > 0; shift -= BranchBits)
+        {
+            ref var slot = ref node.br![(index >> shift) & SlotMask];
+            if (slot is null)
+            {
+                slot = GetNewBranch();
+                node.value++;
+            }
+
+            node = slot;
+        }
+
+        ref var leaf = ref node.br![index & SlotMask];
+        created = leaf is null;
+        if (created)
+        {
+            leaf = GetNewFruit();
+            node.value++;
+        }
+
+        return leaf!;
+    }
+
+    /// <summary>
+    /// Removes the leaf at <paramref name="index"/> and prunes the branches it leaves empty; false
+    /// when nothing was stored there. <paramref name="payload"/> is what the leaf held.
+    /// </summary>
+    internal bool TryRemove(int index, out int payload)
+    {
+        payload = 0;
+        if ((uint)index >= cover)
+        {
+            return false;
+        }
+
+        var node = br;
+        var level = depth;
+        for (var shift = depth * BranchBits; shift > 0; shift -= BranchBits)
+        {
+            var slot = (index >> shift) & SlotMask;
+            var next = node.br![slot];
+            if (next is null)
+            {
+                return false;
+            }
+
+            level--;
+            path[level] = node;
+            pathInd[level] = slot;
+            node = next;
+        }
+
+        var leafSlot = index & SlotMask;
+        var leaf = node.br![leafSlot];
+        if (leaf is null)
+        {
+            return false;
+        }
+
+        payload = leaf.value;
+        DiscardFruit(node, leafSlot);
+
+        var up = 0;
+        while (up < depth && node.value == 0)
+        {
+            var parent = path[up];
+            DiscardBranch(parent, pathInd[up]);
+            node = parent;
+            up++;
+        }
+
+        // Only a removal that took a child from the root can have left the top a single chain.
+        if (up == depth)
+        {
+            TryReduceDepth();
+        }
+
+        return true;
+    }
+
+    private void GrowToCover(int index)
+    {
+        while ((uint)index >= cover)
+        {
+            if (br.value > 0)
+            {
+                var root = GetNewBranch();
+                root.br![0] = br;
+                root.value = 1;
+                br = root;
+            }
+
+            // An empty root covers any range, so it only needs to be told it is higher up now.
+            depth++;
+            max *= BranchSize;
+            cover = CoverOf(depth, max);
+        }
+
+        if (path.Length < depth)
+        {
+            path = new VariableBranch[depth];
+            pathInd = new int[depth];
+        }
+
+        version++;
+    }
+
+    /// <summary>Gives up the top of the tree while it is a chain down slot 0, so the depth is again the least the largest index needs.</summary>
+    private void TryReduceDepth()
+    {
+        var reduced = false;
+        while (depth > 0 && br.value <= 1)
+        {
+            var child = br.br![0];
+            if (child is not null)
+            {
+                var old = br;
+                old.br![0] = null;
+                old.value = 0;
+                PoolBranch(old);
+                br = child;
+            }
+            else if (br.value != 0)
+            {
+                // The only child sits in another slot: the indexes it holds need this depth.
+                break;
+            }
+
+            depth--;
+            max /= BranchSize;
+            cover = CoverOf(depth, max);
+            reduced = true;
+        }
+
+        if (reduced)
+        {
+            version++;
+        }
+    }
+
+    private static uint CoverOf(int depth, long max) => depth >= MaxDepth ? 1u << 31 : (uint)max;
+}
