@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Library.Countless;
 
 /// <summary>
@@ -16,6 +18,7 @@ public class UnNullable<T> : Countless<T>
     }
 
     /// <summary>The value at <paramref name="index"/>, made when missing; storing the default removes it.</summary>
+    [AllowNull]
     public new T this[int index]
     {
         get => Get(index)!;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Library.Cfg;
 
 namespace Library.Countless;
@@ -21,6 +22,7 @@ public class UnNullableCfg<T> : CountlessCfg<T>
     }
 
     /// <summary>The element at <paramref name="index"/>, created when missing; storing null removes it.</summary>
+    [AllowNull]
     public new T this[int index]
     {
         get => Get(index)!;
