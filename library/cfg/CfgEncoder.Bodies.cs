@@ -30,6 +30,7 @@ public sealed partial class CfgEncoder
         source = null;
         offset = 0;
         toUnlock = null;
+        beforeTaken = null;
         recyclable = false;
         bodies ??= new Stack<CfgEncoder>();
         if (bodies.Count < MaxPooledBodies)

@@ -10,7 +10,7 @@ public abstract partial class CountlessBase
 {
     private const int FirstPoolSize = 32;
 
-    private static VariableBranch[] branchPool = new VariableBranch[FirstPoolSize];
+    private static VariableBranch.Branch[] branchPool = new VariableBranch.Branch[FirstPoolSize];
     private static int brPoolMax;
     private static VariableBranch[] fruitPool = new VariableBranch[FirstPoolSize];
     private static int frPoolMax;
@@ -28,12 +28,12 @@ public abstract partial class CountlessBase
     internal static long FruitsMade { get; private set; }
 
     /// <summary>The pooled branches, for checking that none holds anything.</summary>
-    internal static ReadOnlySpan<VariableBranch> BranchPoolContents => branchPool.AsSpan(0, brPoolMax);
+    internal static ReadOnlySpan<VariableBranch.Branch> BranchPoolContents => branchPool.AsSpan(0, brPoolMax);
 
     /// <summary>The pooled leaves, for checking that none holds anything.</summary>
     internal static ReadOnlySpan<VariableBranch> FruitPoolContents => fruitPool.AsSpan(0, frPoolMax);
 
-    private static VariableBranch GetNewBranch()
+    private static VariableBranch.Branch GetNewBranch()
     {
         if (brPoolMax > 0)
         {
@@ -43,7 +43,7 @@ public abstract partial class CountlessBase
         }
 
         BranchesMade++;
-        return VariableBranch.NewBranch();
+        return new VariableBranch.Branch();
     }
 
     /// <summary>A leaf for this container; it counts as stored from here on.</summary>
@@ -59,13 +59,13 @@ public abstract partial class CountlessBase
         }
 
         FruitsMade++;
-        return VariableBranch.NewFruit();
+        return new VariableBranch.Fruit();
     }
 
     /// <summary>Moves the leaf in <paramref name="slot"/> of <paramref name="branch"/> to the pool.</summary>
-    private void DiscardFruit(VariableBranch branch, int slot)
+    private void DiscardFruit(VariableBranch.Branch branch, int slot)
     {
-        var fruit = branch.br![slot]!;
+        var fruit = branch.br[slot]!;
         fruit.value = 0;
         branch.br[slot] = null;
         branch.value--;
@@ -80,9 +80,9 @@ public abstract partial class CountlessBase
     }
 
     /// <summary>Moves the child branch in <paramref name="slot"/> of <paramref name="branch"/> to the pool.</summary>
-    private static void DiscardBranch(VariableBranch branch, int slot)
+    private static void DiscardBranch(VariableBranch.Branch branch, int slot)
     {
-        var child = branch.br![slot]!;
+        var child = (VariableBranch.Branch)branch.br[slot]!;
         branch.br[slot] = null;
         branch.value--;
         if (child.value != 0)
@@ -90,14 +90,14 @@ public abstract partial class CountlessBase
             // Callers empty a branch before they let it go; one that still has children means the
             // tree was broken. Its slots are dropped so the pool never hands out a filled branch.
             Log.Error("Value is " + child.value.ToString(System.Globalization.CultureInfo.InvariantCulture) + " on delete ");
-            Array.Clear(child.br!);
+            ((Span<VariableBranch?>)child.br).Clear();
             child.value = 0;
         }
 
         PoolBranch(child);
     }
 
-    private static void PoolBranch(VariableBranch branch)
+    private static void PoolBranch(VariableBranch.Branch branch)
     {
         if (brPoolMax >= branchPool.Length - 1)
         {
@@ -108,12 +108,11 @@ public abstract partial class CountlessBase
     }
 
     /// <summary>Discards everything below <paramref name="branch"/>, whose slots hold leaves when <paramref name="levelsBelow"/> is 0.</summary>
-    private void DiscardCascade(VariableBranch branch, int levelsBelow)
+    private void DiscardCascade(VariableBranch.Branch branch, int levelsBelow)
     {
-        var slots = branch.br!;
         for (var i = 0; i < BranchSize; i++)
         {
-            var child = slots[i];
+            var child = branch.br[i];
             if (child is null)
             {
                 continue;
@@ -121,7 +120,7 @@ public abstract partial class CountlessBase
 
             if (levelsBelow > 0)
             {
-                DiscardCascade(child, levelsBelow - 1);
+                DiscardCascade((VariableBranch.Branch)child, levelsBelow - 1);
                 DiscardBranch(branch, i);
             }
             else

@@ -24,11 +24,11 @@ public abstract partial class CountlessBase
     public int lastFreeIndex;
 
     // Scratch for removals: the branches passed on the way down (the deepest first) and the slot taken in each.
-    private VariableBranch[] path = [];
+    private VariableBranch.Branch[] path = [];
     private int[] pathInd = [];
 
     /// <summary>The root branch; the tree never lets go of it.</summary>
-    internal VariableBranch br;
+    internal VariableBranch.Branch br;
 
     // The lowest index the tree does not cover. It equals max until the deepest level, where it
     // stops at 2^31 so that one unsigned compare also turns negative indexes away.
@@ -80,16 +80,16 @@ public abstract partial class CountlessBase
         var node = br;
         for (var shift = depth * BranchBits; shift > 0; shift -= BranchBits)
         {
-            var next = node.br![(index >> shift) & SlotMask];
+            var next = node.br[(index >> shift) & SlotMask];
             if (next is null)
             {
                 return null;
             }
 
-            node = next;
+            node = (VariableBranch.Branch)next;
         }
 
-        return node.br![index & SlotMask];
+        return node.br[index & SlotMask];
     }
 
     /// <summary>
@@ -106,17 +106,17 @@ public abstract partial class CountlessBase
         var node = br;
         for (var shift = depth * BranchBits; shift > 0; shift -= BranchBits)
         {
-            ref var slot = ref node.br![(index >> shift) & SlotMask];
+            ref var slot = ref node.br[(index >> shift) & SlotMask];
             if (slot is null)
             {
                 slot = GetNewBranch();
                 node.value++;
             }
 
-            node = slot;
+            node = (VariableBranch.Branch)slot;
         }
 
-        ref var leaf = ref node.br![index & SlotMask];
+        ref var leaf = ref node.br[index & SlotMask];
         created = leaf is null;
         if (created)
         {
@@ -144,7 +144,7 @@ public abstract partial class CountlessBase
         for (var shift = depth * BranchBits; shift > 0; shift -= BranchBits)
         {
             var slot = (index >> shift) & SlotMask;
-            var next = node.br![slot];
+            var next = node.br[slot];
             if (next is null)
             {
                 return false;
@@ -153,11 +153,11 @@ public abstract partial class CountlessBase
             level--;
             path[level] = node;
             pathInd[level] = slot;
-            node = next;
+            node = (VariableBranch.Branch)next;
         }
 
         var leafSlot = index & SlotMask;
-        var leaf = node.br![leafSlot];
+        var leaf = node.br[leafSlot];
         if (leaf is null)
         {
             return false;
@@ -191,7 +191,7 @@ public abstract partial class CountlessBase
             if (br.value > 0)
             {
                 var root = GetNewBranch();
-                root.br![0] = br;
+                root.br[0] = br;
                 root.value = 1;
                 br = root;
             }
@@ -204,7 +204,7 @@ public abstract partial class CountlessBase
 
         if (path.Length < depth)
         {
-            path = new VariableBranch[depth];
+            path = new VariableBranch.Branch[depth];
             pathInd = new int[depth];
         }
 
@@ -217,14 +217,14 @@ public abstract partial class CountlessBase
         var reduced = false;
         while (depth > 0 && br.value <= 1)
         {
-            var child = br.br![0];
+            var child = br.br[0];
             if (child is not null)
             {
                 var old = br;
-                old.br![0] = null;
+                old.br[0] = null;
                 old.value = 0;
                 PoolBranch(old);
-                br = child;
+                br = (VariableBranch.Branch)child;
             }
             else if (br.value != 0)
             {

@@ -33,9 +33,9 @@ public static class ExtensionsForGenericCountless
     /// <summary>A new container holding each entry's quaternion at the index its tag names.</summary>
     public static Countless<Quaternion> DecodeInto_Countless(this string? data, out Countless<Quaternion> c) => c = Decode(data, static d => d.ToQuaternion());
 
-    /// <summary>The element at <paramref name="index"/> without creating one; null when the container itself is missing.</summary>
+    /// <summary>The element at <paramref name="index"/> without creating one; null when the container itself is missing or the index is negative.</summary>
     public static T? TryGet<T>(this UnNullableCfg<T>? unn, int index)
-        where T : ICfg, new() => unn is null ? default : unn.GetIfExists(index);
+        where T : ICfg, new() => unn is null || index < 0 ? default : unn.GetIfExists(index);
 
     private static CfgEncoder Encode<T>(Countless<T>? c, Action<CfgEncoder, string, T> add)
     {

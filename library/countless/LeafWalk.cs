@@ -12,7 +12,7 @@ namespace Library.Countless;
 internal struct LeafWalk
 {
     private readonly CountlessBase tree;
-    private Levels<VariableBranch?> nodes;
+    private Levels<VariableBranch.Branch?> nodes;
     private Levels<int> next;
     private int level;
     private int depth;
@@ -93,13 +93,13 @@ internal struct LeafWalk
             }
 
             next[l] = slot + 1;
-            var child = nodes[l]!.br![slot];
+            var child = nodes[l]!.br[slot];
             if (child is null)
             {
                 return;
             }
 
-            nodes[l + 1] = child;
+            nodes[l + 1] = (VariableBranch.Branch)child;
         }
     }
 
@@ -107,9 +107,9 @@ internal struct LeafWalk
     {
         while (level >= 0)
         {
-            var slots = nodes[level]!.br!;
+            var node = nodes[level]!;
             var slot = next[level];
-            while (slot < CountlessBase.BranchSize && slots[slot] is null)
+            while (slot < CountlessBase.BranchSize && node.br[slot] is null)
             {
                 slot++;
             }
@@ -123,12 +123,12 @@ internal struct LeafWalk
             next[level] = slot + 1;
             if (level == depth)
             {
-                Leaf = slots[slot]!;
+                Leaf = node.br[slot]!;
                 Index = IndexOfLeafIn(slot);
                 return true;
             }
 
-            nodes[level + 1] = slots[slot];
+            nodes[level + 1] = (VariableBranch.Branch)node.br[slot]!;
             next[level + 1] = 0;
             level++;
         }
