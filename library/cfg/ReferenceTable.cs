@@ -101,6 +101,25 @@ internal static class ReferenceTable
         }
     }
 
+    /// <summary>Has <paramref name="cody"/> end with the table once its text is taken, when the table holds anything by then.</summary>
+    public static CfgEncoder WithTable(CfgEncoder cody, List<EngineObject?> list) =>
+        cody.BeforeTaken(c =>
+        {
+            if (list.Count > 0)
+            {
+                c.Add(Tag, Encode(list));
+            }
+        });
+
+    /// <summary>Fills <paramref name="list"/> from the table a holder's body ends with, when it has one.</summary>
+    public static void ReadTable(string? data, List<EngineObject?> list)
+    {
+        if (FindEntry(data, Tag) is { } table)
+        {
+            Restore(list, table);
+        }
+    }
+
     /// <summary>The data of the top-level entry <paramref name="tag"/> of <paramref name="data"/>, or null when there is none.</summary>
     public static string? FindEntry(string? data, string tag)
     {
