@@ -12,7 +12,7 @@ public abstract partial class CountlessBase
 
     private static VariableBranch.Branch[] branchPool = new VariableBranch.Branch[FirstPoolSize];
     private static int brPoolMax;
-    private static VariableBranch[] fruitPool = new VariableBranch[FirstPoolSize];
+    private static VariableBranch.Fruit[] fruitPool = new VariableBranch.Fruit[FirstPoolSize];
     private static int frPoolMax;
 
     /// <summary>How many branches wait in the pool.</summary>
@@ -31,7 +31,7 @@ public abstract partial class CountlessBase
     internal static ReadOnlySpan<VariableBranch.Branch> BranchPoolContents => branchPool.AsSpan(0, brPoolMax);
 
     /// <summary>The pooled leaves, for checking that none holds anything.</summary>
-    internal static ReadOnlySpan<VariableBranch> FruitPoolContents => fruitPool.AsSpan(0, frPoolMax);
+    internal static ReadOnlySpan<VariableBranch.Fruit> FruitPoolContents => fruitPool.AsSpan(0, frPoolMax);
 
     private static VariableBranch.Branch GetNewBranch()
     {
@@ -47,7 +47,7 @@ public abstract partial class CountlessBase
     }
 
     /// <summary>A leaf for this container; it counts as stored from here on.</summary>
-    private VariableBranch GetNewFruit()
+    private VariableBranch.Fruit GetNewFruit()
     {
         count++;
         version++;
@@ -65,7 +65,7 @@ public abstract partial class CountlessBase
     /// <summary>Moves the leaf in <paramref name="slot"/> of <paramref name="branch"/> to the pool.</summary>
     private void DiscardFruit(VariableBranch.Branch branch, int slot)
     {
-        var fruit = branch.br[slot]!;
+        var fruit = (VariableBranch.Fruit)branch.br[slot]!;
         fruit.value = 0;
         branch.br[slot] = null;
         branch.value--;

@@ -23,10 +23,6 @@ public abstract partial class CountlessBase
     /// <summary>A free-index hint that the containers save and restore with their text ("last").</summary>
     public int lastFreeIndex;
 
-    // Scratch for removals: the branches passed on the way down (the deepest first) and the slot taken in each.
-    private VariableBranch.Branch[] path = [];
-    private int[] pathInd = [];
-
     /// <summary>The root branch; the tree never lets go of it.</summary>
     internal VariableBranch.Branch br;
 
@@ -139,6 +135,10 @@ public abstract partial class CountlessBase
             return false;
         }
 
+        // The branches passed on the way down, the deepest first, and the slot taken in each: kept
+        // on the stack, so recording them costs neither an allocation nor a write barrier.
+        var path = default(Levels<VariableBranch.Branch>);
+        var pathInd = default(Levels<int>);
         var node = br;
         var level = depth;
         for (var shift = depth * BranchBits; shift > 0; shift -= BranchBits)
@@ -200,12 +200,6 @@ public abstract partial class CountlessBase
             depth++;
             max *= BranchSize;
             cover = CoverOf(depth, max);
-        }
-
-        if (path.Length < depth)
-        {
-            path = new VariableBranch.Branch[depth];
-            pathInd = new int[depth];
         }
 
         version++;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
 using Platform;
 
 namespace Library.Countless;
@@ -146,12 +145,5 @@ internal struct LeafWalk
         }
 
         return (index << CountlessBase.BranchBits) | slot;
-    }
-
-    /// <summary>One entry per tree level, kept inside the walk so that walking allocates nothing.</summary>
-    [InlineArray(CountlessBase.MaxDepth + 1)]
-    private struct Levels<T>
-    {
-        private T element;
     }
 }

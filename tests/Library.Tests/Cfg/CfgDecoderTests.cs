@@ -202,7 +202,7 @@ public class CfgDecoderTests : EngineTest
     [Fact]
     public void References_come_back_through_the_keeper()
     {
-        var keeper = new SimpleKeeper();
+        var keeper = new StdSimpleReferenceHolder();
         var a = new SceneObject("a");
         var b = new SceneObject("b");
         keeper.GetReferenceIndex(a);
@@ -236,8 +236,8 @@ public class CfgDecoderTests : EngineTest
     [Fact]
     public void A_keeper_installed_for_a_decode_is_put_back()
     {
-        var outer = new SimpleKeeper();
-        var inner = new SimpleKeeper();
+        var outer = new StdSimpleReferenceHolder();
+        var inner = new StdSimpleReferenceHolder();
         DecodeExtensions.Keeper = outer;
         try
         {

@@ -138,8 +138,8 @@ public class CfgEncoderTests : EngineTest
     [Fact]
     public void Installed_keepers_nest_and_are_restored()
     {
-        var outer = new SimpleKeeper();
-        var inner = new SimpleKeeper();
+        var outer = new StdSimpleReferenceHolder();
+        var inner = new StdSimpleReferenceHolder();
         CfgEncoder.keeper = outer;
         try
         {
@@ -159,7 +159,7 @@ public class CfgEncoderTests : EngineTest
     [Fact]
     public void References_are_written_as_indexes_of_the_keeper()
     {
-        var keeper = new SimpleKeeper();
+        var keeper = new StdSimpleReferenceHolder();
         var a = new SceneObject("a");
         var b = new SceneObject("b");
         var text = new CfgEncoder()
