@@ -50,11 +50,25 @@ public class CountlessBenchmark
         indexes = [.. chosen];
         random.Shuffle(indexes);
         sortedKeys = new int[Count];
+
+        // One container at a time, so that each one's nodes lie together as a program filling it would leave them.
         foreach (var i in indexes)
         {
             ints[i] = i + 1;
+        }
+
+        foreach (var i in indexes)
+        {
             flags[i] = true;
+        }
+
+        foreach (var i in indexes)
+        {
             values[i] = i + 1;
+        }
+
+        foreach (var i in indexes)
+        {
             dictionary[i] = i + 1;
             bits[i] = true;
         }

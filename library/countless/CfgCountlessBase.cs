@@ -10,7 +10,7 @@ public abstract class CfgCountlessBase : CountlessBase, ICanBeDefaultCfg
     }
 
     /// <summary>True when the root holds nothing, so <c>Add_IfNotDefault</c> leaves the container out.</summary>
-    public override bool IsDefault => br is null || br.value == 0;
+    public override bool IsDefault => br.value == 0;
 
     /// <inheritdoc/>
     public abstract CfgEncoder Encode();

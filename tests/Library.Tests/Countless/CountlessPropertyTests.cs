@@ -262,6 +262,29 @@ public class CountlessPropertyTests : LoggedTest
         return run.PoolsHold();
     }
 
+    [Property(MaxTest = 500)]
+    public bool Any_text_reads_or_fails_as_malformed(byte[] picks, string? text)
+    {
+        const string alphabet = "||||0123456789-e_xyzvalsindlt";
+        var shaped = new string([.. (picks ?? []).Select(b => alphabet[b % alphabet.Length])]);
+        foreach (var candidate in new[] { shaped, text ?? "", "inds|" + shaped, "vals|" + shaped.Length + "|" + shaped + "|" })
+        {
+            try
+            {
+                new CountlessInt().Decode(candidate);
+                new CountlessBool().Decode(candidate);
+                new UnNullableCfg<Item>().Decode(candidate);
+                new UnNullableCfgLists<Item>().Decode(candidate);
+                candidate.DecodeInto_Countless(out Countless<float> _);
+            }
+            catch (Library.Cfg.CfgReadException failure) when (failure.Position >= 0)
+            {
+            }
+        }
+
+        return true;
+    }
+
     private static void Store(Dictionary<int, int> model, int i, int value)
     {
         if (i < 0)
