@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Platform;
 
 namespace Library.Countless;
@@ -65,7 +66,8 @@ public abstract partial class CountlessBase
     /// <summary>Moves the leaf in <paramref name="slot"/> of <paramref name="branch"/> to the pool.</summary>
     private void DiscardFruit(VariableBranch.Branch branch, int slot)
     {
-        var fruit = (VariableBranch.Fruit)branch.br[slot]!;
+        // Every node in a leaf slot is a fruit; telling it by its type would read a cold leaf for nothing.
+        var fruit = Unsafe.As<VariableBranch.Fruit>(branch.br[slot]!);
         fruit.value = 0;
         branch.br[slot] = null;
         branch.value--;

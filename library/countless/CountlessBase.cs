@@ -100,13 +100,13 @@ public abstract partial class CountlessBase
         }
 
         var node = br;
-        for (var shift = depth * BranchBits; shift > 0; shift -= BranchBits)
+        var shift = depth * BranchBits;
+        for (; shift > 0; shift -= BranchBits)
         {
-            ref var slot = ref node.br[(index >> shift) & SlotMask];
+            var slot = node.br[(index >> shift) & SlotMask];
             if (slot is null)
             {
-                slot = GetNewBranch();
-                node.value++;
+                return NewChain(node, index, shift, out created);
             }
 
             node = (VariableBranch.Branch)slot;
@@ -124,10 +124,39 @@ public abstract partial class CountlessBase
     }
 
     /// <summary>
+    /// Hangs a new chain of branches and a leaf under <paramref name="node"/>, from the level of
+    /// <paramref name="shift"/> down. Nothing is read from the new nodes, which come cold from the
+    /// pool: their slots are known to be empty.
+    /// </summary>
+    private VariableBranch.Fruit NewChain(VariableBranch.Branch node, int index, int shift, out bool created)
+    {
+        created = true;
+        node.value++;
+        for (; shift > 0; shift -= BranchBits)
+        {
+            var next = GetNewBranch();
+            node.br[(index >> shift) & SlotMask] = next;
+
+            // It will hold exactly the next node down.
+            next.value = 1;
+            node = next;
+        }
+
+        var leaf = GetNewFruit();
+        node.br[index & SlotMask] = leaf;
+        return leaf;
+    }
+
+    /// <summary>
     /// Removes the leaf at <paramref name="index"/> and prunes the branches it leaves empty; false
     /// when nothing was stored there. <paramref name="payload"/> is what the leaf held.
     /// </summary>
-    internal bool TryRemove(int index, out int payload)
+    internal bool TryRemove(int index, out int payload) => TryRemove(index, true, out payload);
+
+    /// <summary>Removes the leaf at <paramref name="index"/> as <see cref="TryRemove(int, out int)"/> does, without reading what it held.</summary>
+    internal bool TryRemove(int index) => TryRemove(index, false, out _);
+
+    private bool TryRemove(int index, bool readPayload, out int payload)
     {
         payload = 0;
         if ((uint)index >= cover)
@@ -163,7 +192,12 @@ public abstract partial class CountlessBase
             return false;
         }
 
-        payload = leaf.value;
+        // Leaves come cold: one that is only thrown away is not read.
+        if (readPayload)
+        {
+            payload = leaf.value;
+        }
+
         DiscardFruit(node, leafSlot);
 
         var up = 0;

@@ -102,7 +102,7 @@ public sealed class CountlessBool : CfgCountlessBase, IEnumerable<int>
         word.value &= ~(1 << (index & BitMask));
         if (word.value == 0)
         {
-            TryRemove(index >> WordBits, out _);
+            TryRemove(index >> WordBits);
         }
     }
 

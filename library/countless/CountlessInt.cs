@@ -20,7 +20,7 @@ public sealed class CountlessInt : CfgCountlessBase, IEnumerable<int>
         {
             if (value == 0)
             {
-                TryRemove(index, out _);
+                TryRemove(index);
             }
             else if (index >= 0)
             {
