@@ -74,6 +74,9 @@ public class Countless<T> : CountlessBase, IEnumerable<T>
     /// <summary>The value at <paramref name="ind"/> when one is stored, else the default; never creates anything.</summary>
     public virtual T? GetIfExists(int ind) => objs.Get(this, ind);
 
+    /// <summary>Whether a value is stored at <paramref name="ind"/>, and which.</summary>
+    private protected bool TryGetStored(int ind, out T value) => objs.TryGet(this, ind, out value);
+
     /// <summary>The stored values in ascending index order, their indexes in <paramref name="inds"/>.</summary>
     public List<T> GetAllObjs(out List<int> inds) => objs.Ordered(this, out inds);
 

@@ -102,6 +102,9 @@ public class CountlessCfg<T> : CfgCountlessBase, IEnumerable<T>
     /// <summary>The element at <paramref name="ind"/>, or null for a negative index or an empty one.</summary>
     protected virtual T? Get(int ind) => objs.Get(this, ind);
 
+    /// <summary>Whether an element is stored at <paramref name="ind"/>, and which.</summary>
+    private protected bool TryGetStored(int ind, out T value) => objs.TryGet(this, ind, out value);
+
     /// <summary>Stores <paramref name="obj"/> at <paramref name="ind"/>; null removes what is there, a negative index is ignored.</summary>
     protected void Set(int ind, T? obj)
     {

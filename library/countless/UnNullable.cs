@@ -29,7 +29,7 @@ public class UnNullable<T> : Countless<T>
     public override T? Get(int ind)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(ind);
-        return Leaf(ind) is null ? Create(ind) : base.Get(ind);
+        return TryGetStored(ind, out var stored) ? stored : Create(ind);
     }
 
     /// <summary>The value at <paramref name="ind"/> when one is stored, else the default; never creates anything.</summary>

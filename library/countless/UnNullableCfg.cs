@@ -53,7 +53,7 @@ public class UnNullableCfg<T> : CountlessCfg<T>
     protected override T? Get(int ind)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(ind);
-        return Leaf(ind) is null ? Create(ind) : base.Get(ind);
+        return TryGetStored(ind, out var stored) ? stored : Create(ind);
     }
 
     private T Create(int ind)

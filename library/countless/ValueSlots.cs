@@ -20,6 +20,19 @@ internal struct ValueSlots<T>
     /// <summary>The value the leaf at <paramref name="index"/> points at, or the default.</summary>
     public readonly T? Get(CountlessBase tree, int index) => tree.Leaf(index) is { } leaf ? objs![leaf.value] : default;
 
+    /// <summary>Whether something is stored at <paramref name="index"/>, and what.</summary>
+    public readonly bool TryGet(CountlessBase tree, int index, out T value)
+    {
+        if (tree.Leaf(index) is { } leaf)
+        {
+            value = objs![leaf.value];
+            return true;
+        }
+
+        value = default!;
+        return false;
+    }
+
     /// <summary>Stores <paramref name="value"/> at <paramref name="index"/>, which must not be negative.</summary>
     public void Store(CountlessBase tree, int index, T value)
     {
