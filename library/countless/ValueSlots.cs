@@ -2,14 +2,14 @@ namespace Library.Countless;
 
 /// <summary>
 /// The side array of the containers whose leaves point at values: each new leaf takes the lowest
-/// free slot. Freed slots wait in a heap, so finding the lowest one costs a logarithm rather than
-/// a scan over the slots in use; the array doubles when it is full.
+/// free slot. Freed slots are marked in a two-level bitmap, so finding the lowest one is not a scan
+/// over the slots in use; the array doubles when it is full.
 /// </summary>
 internal struct ValueSlots<T>
 {
     private T[]? objs;
     private int used;
-    private PriorityQueue<int, int>? freed;
+    private FreeSlots freed;
 
     /// <summary>The slots, free ones holding the default.</summary>
     public readonly T[] Items => objs ?? [];
@@ -53,7 +53,7 @@ internal struct ValueSlots<T>
         if (tree.TryRemove(index, out var slot))
         {
             objs![slot] = default!;
-            (freed ??= new PriorityQueue<int, int>()).Enqueue(slot, slot);
+            freed.Free(slot);
         }
     }
 
@@ -92,15 +92,15 @@ internal struct ValueSlots<T>
     {
         objs = [];
         used = 0;
-        freed?.Clear();
+        freed.Clear();
     }
 
     private int Take(T value)
     {
         int slot;
-        if (freed is { Count: > 0 })
+        if (freed.Count > 0)
         {
-            slot = freed.Dequeue();
+            slot = freed.TakeLowest();
         }
         else
         {

@@ -262,6 +262,47 @@ public class CountlessPropertyTests : LoggedTest
         return run.PoolsHold();
     }
 
+    [Property(MaxTest = 200)]
+    public bool Freed_value_slots_are_taken_again_lowest_first(ushort[] removals, byte fill, byte added)
+    {
+        // The model: the side array as a list of slots, a new value going to the lowest empty one.
+        var slots = new List<string?>();
+        var texts = new Countless<string>();
+        var count = 70 + (fill * 3);
+        for (var i = 0; i < count; i++)
+        {
+            texts[i] = "v" + i;
+            slots.Add("v" + i);
+        }
+
+        foreach (var r in removals ?? [])
+        {
+            var i = r % count;
+            if (texts[i] is { } gone)
+            {
+                texts[i] = null;
+                slots[slots.IndexOf(gone)] = null;
+            }
+        }
+
+        for (var k = 0; k < added; k++)
+        {
+            var value = "n" + k;
+            texts[count + k] = value;
+            var free = slots.IndexOf(null);
+            if (free < 0)
+            {
+                slots.Add(value);
+            }
+            else
+            {
+                slots[free] = value;
+            }
+        }
+
+        return texts.GetAllObjsNoOrder().SequenceEqual(slots.Where(v => v is not null));
+    }
+
     [Property(MaxTest = 500)]
     public bool Any_text_reads_or_fails_as_malformed(byte[] picks, string? text)
     {
