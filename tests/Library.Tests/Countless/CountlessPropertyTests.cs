@@ -262,41 +262,41 @@ public class CountlessPropertyTests : LoggedTest
         return run.PoolsHold();
     }
 
-    [Property(MaxTest = 200)]
-    public bool Freed_value_slots_are_taken_again_lowest_first(ushort[] removals, byte fill, byte added)
+    [Property(MaxTest = 100)]
+    public bool Freed_value_slots_are_taken_again_lowest_first(ushort[] steps, byte fill)
     {
         // The model: the side array as a list of slots, a new value going to the lowest empty one.
+        // Enough slots that the free ones span several groups of the free-slot bitmap.
         var slots = new List<string?>();
         var texts = new Countless<string>();
-        var count = 70 + (fill * 3);
+        var count = 4000 + (fill * 40);
         for (var i = 0; i < count; i++)
         {
             texts[i] = "v" + i;
             slots.Add("v" + i);
         }
 
-        foreach (var r in removals ?? [])
+        var next = count;
+        foreach (var step in steps ?? [])
         {
-            var i = r % count;
-            if (texts[i] is { } gone)
+            if (step % 3 == 0)
             {
-                texts[i] = null;
+                var value = "n" + next;
+                texts[next++] = value;
+                var free = slots.IndexOf(null);
+                if (free < 0)
+                {
+                    slots.Add(value);
+                }
+                else
+                {
+                    slots[free] = value;
+                }
+            }
+            else if (texts[step * 7919 % next] is { } gone)
+            {
+                texts[step * 7919 % next] = null;
                 slots[slots.IndexOf(gone)] = null;
-            }
-        }
-
-        for (var k = 0; k < added; k++)
-        {
-            var value = "n" + k;
-            texts[count + k] = value;
-            var free = slots.IndexOf(null);
-            if (free < 0)
-            {
-                slots.Add(value);
-            }
-            else
-            {
-                slots[free] = value;
             }
         }
 
