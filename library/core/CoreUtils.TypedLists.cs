@@ -1,4 +1,5 @@
 using Library.Cfg;
+using Library.Engine;
 using Platform;
 
 namespace Library.Core;
@@ -18,7 +19,7 @@ public static partial class CoreUtils
     public static bool CanAdd<T>(List<T>? list, object? obj, out T? conv, bool onlyIfNew = true)
     {
         conv = default;
-        if (list is null || Engine.EngineUtils.IsNullOrDestroyed_Obj(obj))
+        if (list is null || EngineUtils.IsNullOrDestroyed_Obj(obj))
         {
             return false;
         }
