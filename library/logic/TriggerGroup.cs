@@ -26,6 +26,7 @@ public sealed class TriggerGroup : AbstractKeepUnrecognizedCfg
     private bool listDirty = true;
     private string lastFilteredString = "";
     private List<Trigger> filteredList = [];
+    private (int Max, bool Booleans, bool Ints) lastFilter;
 
     /// <summary>A group at the index the registry is creating, or at 0 when made by itself.</summary>
     public TriggerGroup() => index = Math.Max(0, UnNullableCfg<TriggerGroup>.indexOfCurrentlyCreatedUnnulable);
@@ -123,7 +124,7 @@ public sealed class TriggerGroup : AbstractKeepUnrecognizedCfg
     /// </summary>
     public List<Trigger> GetFilteredList(int showMax, bool showBooleans = true, bool showInts = true)
     {
-        if (!listDirty && lastFilteredString == Trigger.searchField)
+        if (!listDirty && lastFilteredString == Trigger.searchField && lastFilter == (showMax, showBooleans, showInts))
         {
             return filteredList;
         }
@@ -143,6 +144,7 @@ public sealed class TriggerGroup : AbstractKeepUnrecognizedCfg
         }
 
         lastFilteredString = Trigger.searchField;
+        lastFilter = (showMax, showBooleans, showInts);
         listDirty = false;
         return filteredList;
     }
