@@ -186,3 +186,34 @@ public class BranchAndResultTests : LogicState
         Assert.Equal("Coins+ 15", MakeResult(0, 2, ResultType.Add, 15).GetDisplayText());
     }
 }
+
+public class LogicAllocationTests : LogicState
+{
+    [Fact]
+    public void Evaluating_a_branch_and_applying_results_on_stored_variables_allocate_nothing()
+    {
+        var values = new Values();
+        var branch = new ConditionBranch();
+        var results = new List<Result>();
+        for (var i = 0; i < 20; i++)
+        {
+            values.ints[i % 5][i] = i + 1;
+            values.booleans[i % 5][i] = true;
+            branch.conditions.Add(i % 2 == 0
+                ? BoolCondition(i % 5, i, true)
+                : IntCondition(i % 5, i, ConditionType.Above, i));
+            results.Add(MakeResult(i % 5, i, i % 2 == 0 ? ResultType.SetBool : ResultType.Add, 1));
+        }
+
+        Assert.True(branch.CheckConditions(values));
+        results.Apply(values);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var held = branch.CheckConditions(values);
+        results.Apply(values);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(held);
+        Assert.Equal(0, allocated);
+    }
+}
