@@ -164,24 +164,25 @@ public abstract partial class CountlessBase
             return false;
         }
 
-        // The branches passed on the way down, the deepest first, and the slot taken in each: kept
-        // on the stack, so recording them costs neither an allocation nor a write barrier.
-        var path = default(Levels<VariableBranch.Branch>);
-        var pathInd = default(Levels<int>);
+        // On the way down, remember the deepest branch that keeps other children: everything below
+        // it on the path is a chain of single children that this removal empties.
         var node = br;
-        var level = depth;
+        var keeper = br;
+        var keeperShift = depth * BranchBits;
         for (var shift = depth * BranchBits; shift > 0; shift -= BranchBits)
         {
-            var slot = (index >> shift) & SlotMask;
-            var next = node.br[slot];
+            var next = node.br[(index >> shift) & SlotMask];
             if (next is null)
             {
                 return false;
             }
 
-            level--;
-            path[level] = node;
-            pathInd[level] = slot;
+            if (node.value > 1)
+            {
+                keeper = node;
+                keeperShift = shift;
+            }
+
             node = (VariableBranch.Branch)next;
         }
 
@@ -199,23 +200,39 @@ public abstract partial class CountlessBase
         }
 
         DiscardFruit(node, leafSlot);
-
-        var up = 0;
-        while (up < depth && node.value == 0)
+        if (node.value > 0 || depth == 0)
         {
-            var parent = path[up];
-            DiscardBranch(parent, pathInd[up]);
-            node = parent;
-            up++;
+            return true;
         }
 
+        DiscardChain(keeper, index, keeperShift);
+
         // Only a removal that took a child from the root can have left the top a single chain.
-        if (up == depth)
+        if (keeper == br)
         {
             TryReduceDepth();
         }
 
         return true;
+    }
+
+    /// <summary>Sends the emptied chain of branches that hangs from <paramref name="keeper"/> towards <paramref name="index"/> to the pool.</summary>
+    private static void DiscardChain(VariableBranch.Branch keeper, int index, int shift)
+    {
+        var slot = (index >> shift) & SlotMask;
+        var chain = (VariableBranch.Branch)keeper.br[slot]!;
+        keeper.br[slot] = null;
+        keeper.value--;
+        for (shift -= BranchBits; shift > 0; shift -= BranchBits)
+        {
+            var below = (VariableBranch.Branch)chain.br[(index >> shift) & SlotMask]!;
+            chain.br[(index >> shift) & SlotMask] = null;
+            chain.value = 0;
+            PoolBranch(chain);
+            chain = below;
+        }
+
+        PoolBranch(chain);
     }
 
     private void GrowToCover(int index)
