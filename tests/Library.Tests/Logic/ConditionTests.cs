@@ -213,4 +213,16 @@ public class ConditionTests : LogicState
         Assert.Equal(6, new ConditionLogicBool().groupIndex);
         Assert.Equal(6, new Result().groupIndex);
     }
+
+    [Fact]
+    public void Time_conditions_still_answer_when_no_engine_runs()
+    {
+        var above = IntCondition(0, 5, ConditionType.VirtualTimePassedAbove, 3);
+        var below = IntCondition(0, 5, ConditionType.RealTimePassedBelow, 3);
+        below.SetInt(values, LogicMGMT.RealTimeNow());
+
+        Assert.False(above.TestFor(values));
+        Assert.True(below.TestFor(values));
+        Assert.Null(LogicMGMT.inst);
+    }
 }
