@@ -87,6 +87,31 @@ public class LogicMGMT : ComponentCfg
     /// <summary>The engine's scaled time since start in whole seconds; 0 while no engine runs.</summary>
     public static int GameTimeNow() => Engine.CurrentOrNull is null ? 0 : (int)Time.GameTime;
 
+    /// <summary>The editor's "new group": the group at <paramref name="index"/>, made and named "Group " + index when missing; an existing group is returned as it is.</summary>
+    public static TriggerGroup CreateGroup(int index)
+    {
+        if (TriggerGroup.all.GetIfExists(index) is { } existing)
+        {
+            return existing;
+        }
+
+        var group = TriggerGroup.all[index];
+        group.Name = "Group " + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return group;
+    }
+
+    /// <summary>
+    /// The editor's import of a group pasted as Cfg text: it replaces the group with the same index.
+    /// Text that does not parse throws <see cref="CfgReadException"/> and leaves the registry as it was.
+    /// </summary>
+    public static TriggerGroup ImportGroup(string text)
+    {
+        var group = new TriggerGroup();
+        group.Decode(text);
+        TriggerGroup.all[group.Index] = group;
+        return group;
+    }
+
     /// <summary>Forgets the real-time base, so that the next <see cref="RealTimeNow"/> reads the wall clock again.</summary>
     internal static void ResetRealTimeBase() => realTimeOnStartUp = 0;
 

@@ -214,4 +214,27 @@ public class TriggerGroupTests : LogicState
         Assert.Same(TriggerUsage.Number, trigger.Usage);
         Assert.Equal("n|1|x|u|2|77|", trigger.Encode().ToString());
     }
+
+    [Fact]
+    public void Groups_are_made_by_number_and_imported_over_the_group_with_the_same_index()
+    {
+        var made = LogicMGMT.CreateGroup(4);
+        Assert.Equal("Group 4", made.Name);
+        made.Add("old");
+        made.Name = "Renamed";
+        Assert.Same(made, LogicMGMT.CreateGroup(4));
+        Assert.Equal("Renamed", made.Name);
+
+        var pasted = new TriggerGroup();
+        pasted.Decode("n|5|Paste|ind|1|4|");
+        pasted.Add("new one");
+        var text = pasted.Encode().ToString();
+
+        Assert.Throws<CfgReadException>(() => LogicMGMT.ImportGroup("n|99|broken"));
+        Assert.Same(made, TriggerGroup.all[4]);
+
+        var imported = LogicMGMT.ImportGroup(text);
+        Assert.Same(imported, TriggerGroup.all[4]);
+        Assert.Equal(("Paste", "new one", 4), (imported.Name, imported[0]!.name, imported[0]!.groupIndex));
+    }
 }
