@@ -6,15 +6,20 @@ namespace Platform;
 /// <summary>
 /// The stored settings file: integers, floats and strings by key. Every write replaces the file
 /// whole (<see cref="AtomicFile"/>), so the value is durable when the call returns and a crash
-/// never leaves half a file behind.
+/// never leaves half a file behind. A write that fails keeps the value in memory: the game goes
+/// on, and <see cref="WriteFailure"/> says why nothing reaches the disk.
 /// </summary>
 internal sealed class SettingsStore
 {
     private readonly Dictionary<string, Value> values = new(StringComparer.Ordinal);
+    private bool failing;
 
     private SettingsStore(string path) => FilePath = path;
 
     public string FilePath { get; }
+
+    /// <summary>The first write of this run that could not be saved, or null while every write has been.</summary>
+    public SettingsWriteFailure? WriteFailure { get; private set; }
 
     public static SettingsStore Open(string path)
     {
@@ -37,7 +42,13 @@ internal sealed class SettingsStore
     public void Set(string key, Value value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (values.TryGetValue(key, out var old) && old.Equals(value))
+        WellFormedText.Require(key, "a setting's key", nameof(key));
+        if (value.String is not null)
+        {
+            WellFormedText.Require(value.String, $"the setting '{key}'", nameof(value));
+        }
+
+        if (values.TryGetValue(key, out var old) && old.SameAs(value))
         {
             return;
         }
@@ -67,9 +78,19 @@ internal sealed class SettingsStore
             return;
         }
 
+        var dropped = new List<string>();
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(FilePath));
+            var bytes = File.ReadAllBytes(FilePath);
+
+            // An editor may have saved the file with a byte-order mark; JSON has no use for one.
+            var json = bytes.AsMemory();
+            if (json.Span.StartsWith("\uFEFF"u8))
+            {
+                json = json[3..];
+            }
+
+            using var doc = JsonDocument.Parse(json);
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 throw new FormatException("the top level is not an object");
@@ -77,50 +98,197 @@ internal sealed class SettingsStore
 
             foreach (var entry in doc.RootElement.EnumerateObject())
             {
-                values[entry.Name] = Parse(entry.Name, entry.Value);
+                if (TryParse(entry.Value, out var value, out var problem))
+                {
+                    values[entry.Name] = value;
+                }
+                else
+                {
+                    dropped.Add($"'{entry.Name}' ({problem})");
+                }
             }
         }
-        catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or IOException)
+        catch (Exception ex) when (ex is JsonException or FormatException or IOException or UnauthorizedAccessException)
         {
             values.Clear();
-            var aside = $"{FilePath}.damaged-{Time.WallClockNow:yyyyMMdd-HHmmss}";
-            try
-            {
-                File.Move(FilePath, aside, overwrite: true);
-                Log.Warning($"settings file {FilePath} is damaged ({ex.Message}); moved it to {aside} and started with defaults");
-            }
-            catch (IOException moveError)
-            {
-                Log.Warning($"settings file {FilePath} is damaged ({ex.Message}) and could not be moved aside ({moveError.Message}); starting with defaults");
-            }
+            MoveAside(ex.Message);
+            return;
+        }
+
+        if (dropped.Count > 0)
+        {
+            KeepReadableEntries(dropped);
         }
     }
 
-    private static Value Parse(string key, JsonElement e)
+    /// <summary>The whole file is unreadable: it goes aside and the game starts with defaults.</summary>
+    private void MoveAside(string problem)
     {
+        var aside = AsidePath();
+        try
+        {
+            File.Move(FilePath, aside, overwrite: true);
+            Log.Warning($"settings file {FilePath} is damaged ({problem}); moved it to {aside} and started with defaults");
+        }
+        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"settings file {FilePath} is damaged ({problem}) and could not be moved aside ({moveError.Message}); starting with defaults");
+        }
+    }
+
+    /// <summary>
+    /// Some entries do not read: the others are kept, the original is copied aside for whoever
+    /// wants the rest back, and the file is rewritten without them. A copy that fails leaves the
+    /// file as it is, so nothing is lost before it is somewhere else.
+    /// </summary>
+    private void KeepReadableEntries(List<string> dropped)
+    {
+        var aside = AsidePath();
+        var names = string.Join(", ", dropped);
+        try
+        {
+            File.Copy(FilePath, aside, overwrite: true);
+        }
+        catch (Exception copyError) when (copyError is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"settings file {FilePath}: dropped the entries that do not read: {names}; kept the others; the file could not be copied aside ({copyError.Message})");
+            return;
+        }
+
+        Log.Warning($"settings file {FilePath}: dropped the entries that do not read: {names}; kept the others; the original is in {aside}");
+        Save();
+    }
+
+    private string AsidePath() => $"{FilePath}.damaged-{Time.WallClockNow:yyyyMMdd-HHmmss}";
+
+    /// <summary>One entry, <c>{"int": 5}</c>, <c>{"float": 0.5}</c> or <c>{"string": "..."}</c>; what else it is, when it is not.</summary>
+    private static bool TryParse(JsonElement e, out Value value, out string problem)
+    {
+        value = default;
         if (e.ValueKind != JsonValueKind.Object)
         {
-            throw new FormatException($"entry '{key}' is not an object");
+            problem = $"a {e.ValueKind.ToString().ToLowerInvariant()} where an object with one of int, float or string belongs";
+            return false;
         }
 
-        foreach (var p in e.EnumerateObject())
+        var fields = e.EnumerateObject().ToList();
+        if (fields.Count != 1)
         {
-            return p.Name switch
-            {
-                "int" => Value.Of(p.Value.GetInt32()),
-                "float" => Value.Of(p.Value.GetSingle()),
-                "string" => Value.Of(p.Value.GetString() ?? throw new FormatException($"entry '{key}' has a null string")),
-                _ => throw new FormatException($"entry '{key}' has unknown type '{p.Name}'"),
-            };
+            problem = $"{fields.Count} fields where one of int, float or string belongs";
+            return false;
         }
 
-        throw new FormatException($"entry '{key}' is empty");
+        var field = fields[0];
+        var v = field.Value;
+        switch (field.Name)
+        {
+            case "int" when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i):
+                value = Value.Of(i);
+                break;
+            case "int":
+                problem = $"{v.GetRawText()} is not a whole number from {int.MinValue} to {int.MaxValue}";
+                return false;
+            case "float" when TryReadFloat(v, out var f):
+                value = Value.Of(f);
+                break;
+            case "float":
+                problem = $"{v.GetRawText()} is not a number within the float range, nor \"NaN\", \"Infinity\" or \"-Infinity\"";
+                return false;
+            case "string" when v.ValueKind == JsonValueKind.String && TryReadString(v, out var s):
+                value = Value.Of(s);
+                break;
+            case "string":
+                problem = $"{Shorten(v.GetRawText())} is not well-formed text";
+                return false;
+            default:
+                problem = $"unknown type '{field.Name}'";
+                return false;
+        }
+
+        problem = string.Empty;
+        return true;
     }
 
+    /// <summary>A finite number, or one of the three names a non-finite float is written as.</summary>
+    private static bool TryReadFloat(JsonElement v, out float f)
+    {
+        f = 0;
+        if (v.ValueKind == JsonValueKind.Number)
+        {
+            // A number beyond the float range reads as infinity; the file never holds one so.
+            return v.TryGetSingle(out f) && float.IsFinite(f);
+        }
+
+        if (v.ValueKind != JsonValueKind.String)
+        {
+            return false;
+        }
+
+        switch (v.GetString())
+        {
+            case NaNText:
+                f = float.NaN;
+                return true;
+            case InfinityText:
+                f = float.PositiveInfinity;
+                return true;
+            case NegativeInfinityText:
+                f = float.NegativeInfinity;
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>An escaped lone surrogate is valid JSON but no well-formed string; the reader refuses it.</summary>
+    private static bool TryReadString(JsonElement v, out string s)
+    {
+        try
+        {
+            s = v.GetString()!;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            s = string.Empty;
+            return false;
+        }
+    }
+
+    private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
+
+    private const string NaNText = "NaN";
+    private const string InfinityText = "Infinity";
+    private const string NegativeInfinityText = "-Infinity";
+
+    /// <summary>
+    /// Writes the file; when that fails, the values stay in memory, the first failure of the run is
+    /// kept and logged once, and the next write tries again.
+    /// </summary>
     private void Save()
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-        AtomicFile.Write(FilePath, WriteEntries);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            AtomicFile.Write(FilePath, WriteEntries);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            if (WriteFailure is null)
+            {
+                WriteFailure = new SettingsWriteFailure(FilePath, ex.Message);
+                Log.Warning($"settings cannot be saved to {FilePath} ({ex.Message}); the game goes on and keeps them in memory");
+            }
+
+            failing = true;
+            return;
+        }
+
+        if (failing)
+        {
+            failing = false;
+            Log.Message($"settings are saved to {FilePath} again");
+        }
     }
 
     private void WriteEntries(Stream stream)
@@ -135,8 +303,12 @@ internal sealed class SettingsStore
                 case Kind.Int:
                     writer.WriteNumber("int", value.Int);
                     break;
+                case Kind.Float when float.IsFinite(value.Float):
+                    writer.WriteNumber("float", value.Float);
+                    break;
                 case Kind.Float:
-                    writer.WriteNumber("float", float.IsFinite(value.Float) ? value.Float : 0f);
+                    // JSON has no literal for these; the reader takes the same three names back.
+                    writer.WriteString("float", float.IsNaN(value.Float) ? NaNText : value.Float > 0 ? InfinityText : NegativeInfinityText);
                     break;
                 default:
                     writer.WriteString("string", value.String);
@@ -163,6 +335,11 @@ internal sealed class SettingsStore
         public static Value Of(float v) => new(Kind.Float, 0, v, null);
 
         public static Value Of(string v) => new(Kind.String, 0, 0, v);
+
+        /// <summary>Equal to the bit, so that -0 after 0 is a change that reaches the file.</summary>
+        public bool SameAs(Value other) =>
+            Kind == other.Kind && Int == other.Int && string.Equals(String, other.String, StringComparison.Ordinal)
+            && BitConverter.SingleToInt32Bits(Float) == BitConverter.SingleToInt32Bits(other.Float);
 
         public override string ToString() => Kind switch
         {
