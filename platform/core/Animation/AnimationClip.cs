@@ -5,21 +5,28 @@ public enum AnimatedProperty
 {
     /// <summary>Local position along x, in the parent's units; axes without a curve keep their current value.</summary>
     LocalPositionX,
+
     /// <summary>Local position along y, in the parent's units.</summary>
     LocalPositionY,
+
     /// <summary>Local position along z, in the parent's units.</summary>
     LocalPositionZ,
 
     /// <summary>Local rotation as Euler angles in degrees; axes without a curve keep their current angle.</summary>
     LocalEulerX,
+
     /// <summary>Local rotation about y, in degrees.</summary>
     LocalEulerY,
+
     /// <summary>Local rotation about z, in degrees.</summary>
     LocalEulerZ,
+
     /// <summary>Local scale along x, 1 for the natural size; axes without a curve keep their current value.</summary>
     LocalScaleX,
+
     /// <summary>Local scale along y, 1 for the natural size.</summary>
     LocalScaleY,
+
     /// <summary>Local scale along z, 1 for the natural size.</summary>
     LocalScaleZ,
 
@@ -35,12 +42,14 @@ public enum WrapMode
 {
     /// <summary>Stops at the end, leaving the last pose in place.</summary>
     Once,
+
     /// <summary>Starts over from the beginning past the end (from the end past the beginning when played backwards), and keeps playing.</summary>
     Loop,
+
     /// <summary>Runs back and forth between the beginning and the end, and keeps playing.</summary>
     PingPong,
 
-    /// <summary>Holds the last pose and keeps playing.</summary>
+    /// <summary>Holds the last pose and keeps playing: the clip stays enabled, so the animation reports it playing until it is stopped.</summary>
     ClampForever,
 }
 

@@ -39,7 +39,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>The clip is playing: looping, or started less than its length ago.</summary>
     public bool IsPlaying => playing && Clip is { } clip && (Loop || Position < clip.Length);
 
-    /// <summary>Seconds into the clip.</summary>
+    /// <summary>Seconds into the clip since <see cref="Play"/>, wrapped when looping and held at the end otherwise; 0 while stopped. It runs on unscaled time.</summary>
     public float Position
     {
         get

@@ -5,7 +5,7 @@ namespace Platform;
 /// <summary>What a host draws with at frame step 7. The headless host draws nothing.</summary>
 public interface IFrameRenderer
 {
-    /// <summary>Draws the scene of <paramref name="engine"/> as it stands after LateUpdate: every camera, then the screen-space interface.</summary>
+    /// <summary>Draws the scene of <paramref name="engine"/> at frame step 7, as LateUpdate left it; an exception is logged and the frame goes on.</summary>
     void Render(Engine engine);
 
     /// <summary>Draws the labels of this frame's OnGUI pass, before the end-of-frame sequences can read the screen.</summary>
@@ -40,7 +40,7 @@ public sealed class Engine
         EventSystem = new EventSystem(this);
     }
 
-    /// <summary>The running engine.</summary>
+    /// <summary>The running engine, the one the static entry points (time, screen, random numbers, new objects) act on; throws while no host has started one.</summary>
     public static Engine Current => current ?? throw new InvalidOperationException("no engine is running: start a host first");
 
     /// <summary>The running engine, or null between hosts; for code that must also work with no engine (logging, random numbers).</summary>
@@ -102,7 +102,7 @@ public sealed class Engine
 
     internal AnimationRunner AnimationRunner { get; } = new();
 
-    /// <summary>Makes this engine the current one.</summary>
+    /// <summary>Makes this engine the one <see cref="Current"/> returns, replacing any other; hosts call it when they start.</summary>
     public void MakeCurrent() => current = this;
 
     /// <summary>Stops being the current engine (when the host shuts down).</summary>

@@ -157,7 +157,7 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
-    /// <summary>A press and release at one place.</summary>
+    /// <summary>A press at <paramref name="position"/> in one frame and the release there in the next: a click for the event system.</summary>
     public void Tap(Vector2 position)
     {
         PointerDown(position);

@@ -82,7 +82,7 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// <summary>The immediate-mode overlay pass.</summary>
+    /// <summary>Called every frame at step 7, after the scene is drawn, for the immediate-mode overlay; labels made here show over this frame.</summary>
     protected virtual void OnGUI()
     {
     }

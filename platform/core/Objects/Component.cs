@@ -1,6 +1,6 @@
 namespace Platform;
 
-/// <summary>A part attached to a scene object.</summary>
+/// <summary>A part attached to a scene object: it shares the object's name, layer and transform, and goes when the object goes.</summary>
 public abstract class Component : EngineObject
 {
     private SceneObject? sceneObject;
@@ -14,7 +14,7 @@ public abstract class Component : EngineObject
     /// <summary>The object the component is attached to; still answers after destruction, and throws only for a component never attached.</summary>
     public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object");
 
-    /// <summary>The transform of the component's object.</summary>
+    /// <summary>The transform of the component's object, the same one for all of its components.</summary>
     public Transform Transform => SceneObject.Transform;
 
     /// <summary>The name of the component's object: reading and writing it go to the object. Unattached, it reads empty and a name set is dropped.</summary>

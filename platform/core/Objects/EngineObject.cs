@@ -6,12 +6,16 @@ public enum HideFlags
 {
     /// <summary>No marks: the object is shown, saved and editable.</summary>
     None = 0,
+
     /// <summary>Meant to be left out of hierarchy listings.</summary>
     HideInHierarchy = 1,
+
     /// <summary>Meant to be left out of property views.</summary>
     HideInInspector = 2,
+
     /// <summary>Meant to be left out when a scene or asset is saved.</summary>
     DontSave = 4,
+
     /// <summary>Meant to be shown read-only.</summary>
     NotEditable = 8,
 }

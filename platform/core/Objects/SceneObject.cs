@@ -61,7 +61,7 @@ public sealed class SceneObject : EngineObject
         }
     }
 
-    /// <summary>Physics and rendering layer, 0 to 31.</summary>
+    /// <summary>Physics and rendering layer, 0 to 31 (anything else throws): ray-cast masks and camera culling masks pick objects by it.</summary>
     public int Layer
     {
         get => layer;
