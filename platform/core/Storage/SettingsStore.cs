@@ -78,46 +78,109 @@ internal sealed class SettingsStore
             return;
         }
 
-        var dropped = new List<string>();
+        Contents contents;
         try
         {
-            var bytes = File.ReadAllBytes(FilePath);
-
-            // An editor may have saved the file with a byte-order mark; JSON has no use for one.
-            var json = bytes.AsMemory();
-            if (json.Span.StartsWith("\uFEFF"u8))
-            {
-                json = json[3..];
-            }
-
-            using var doc = JsonDocument.Parse(json);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                throw new FormatException("the top level is not an object");
-            }
-
-            foreach (var entry in doc.RootElement.EnumerateObject())
-            {
-                if (TryParse(entry.Value, out var value, out var problem))
-                {
-                    values[entry.Name] = value;
-                }
-                else
-                {
-                    dropped.Add($"'{entry.Name}' ({problem})");
-                }
-            }
+            contents = Parse(File.ReadAllBytes(FilePath));
         }
         catch (Exception ex) when (ex is JsonException or FormatException or IOException or UnauthorizedAccessException)
         {
-            values.Clear();
             MoveAside(ex.Message);
             return;
         }
 
-        if (dropped.Count > 0)
+        foreach (var (key, value) in contents.Values)
         {
-            KeepReadableEntries(dropped);
+            values[key] = value;
+        }
+
+        if (contents.Dropped.Count > 0)
+        {
+            KeepReadableEntries(contents.Dropped);
+        }
+    }
+
+    /// <summary>
+    /// What a settings file holds: the entries that read, in file order (a key given twice keeps
+    /// the later), and for each other entry its key and why it does not. A file that is not JSON, or
+    /// whose top level is not an object, throws a <see cref="JsonException"/> or <see cref="FormatException"/>.
+    /// </summary>
+    internal static Contents Parse(ReadOnlyMemory<byte> bytes)
+    {
+        // An editor may have saved the file with a byte-order mark; JSON has no use for one.
+        if (bytes.Span.StartsWith("\uFEFF"u8))
+        {
+            bytes = bytes[3..];
+        }
+
+        var contents = new Contents(new Dictionary<string, Value>(StringComparer.Ordinal), []);
+        using var doc = JsonDocument.Parse(bytes);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object)
+        {
+            throw new FormatException("the top level is not an object");
+        }
+
+        foreach (var entry in doc.RootElement.EnumerateObject())
+        {
+            if (!TryReadName(entry, out var key))
+            {
+                contents.Dropped.Add($"{Shorten(entry.Value.GetRawText())} (its key is not well-formed text)");
+            }
+            else if (TryParse(entry.Value, out var value, out var problem))
+            {
+                contents.Values[key] = value;
+            }
+            else
+            {
+                contents.Dropped.Add($"'{key}' ({problem})");
+            }
+        }
+
+        return contents;
+    }
+
+    /// <summary>The file's text for <paramref name="entries"/>, as <see cref="Parse"/> reads it back.</summary>
+    internal static void Write(Stream stream, IEnumerable<KeyValuePair<string, Value>> entries)
+    {
+        using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        writer.WriteStartObject();
+        foreach (var (key, value) in entries)
+        {
+            writer.WriteStartObject(key);
+            switch (value.Kind)
+            {
+                case Kind.Int:
+                    writer.WriteNumber("int", value.Int);
+                    break;
+                case Kind.Float when float.IsFinite(value.Float):
+                    writer.WriteNumber("float", value.Float);
+                    break;
+                case Kind.Float:
+                    // JSON has no literal for these; the reader takes the same three names back.
+                    writer.WriteString("float", float.IsNaN(value.Float) ? NaNText : value.Float > 0 ? InfinityText : NegativeInfinityText);
+                    break;
+                default:
+                    writer.WriteString("string", value.String);
+                    break;
+            }
+
+            writer.WriteEndObject();
+        }
+
+        writer.WriteEndObject();
+    }
+
+    private static bool TryReadName(JsonProperty entry, out string name)
+    {
+        try
+        {
+            name = entry.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = string.Empty;
+            return false;
         }
     }
 
@@ -270,7 +333,7 @@ internal sealed class SettingsStore
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            AtomicFile.Write(FilePath, WriteEntries);
+            AtomicFile.Write(FilePath, stream => Write(stream, values));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -291,35 +354,8 @@ internal sealed class SettingsStore
         }
     }
 
-    private void WriteEntries(Stream stream)
-    {
-        using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
-        writer.WriteStartObject();
-        foreach (var (key, value) in values)
-        {
-            writer.WriteStartObject(key);
-            switch (value.Kind)
-            {
-                case Kind.Int:
-                    writer.WriteNumber("int", value.Int);
-                    break;
-                case Kind.Float when float.IsFinite(value.Float):
-                    writer.WriteNumber("float", value.Float);
-                    break;
-                case Kind.Float:
-                    // JSON has no literal for these; the reader takes the same three names back.
-                    writer.WriteString("float", float.IsNaN(value.Float) ? NaNText : value.Float > 0 ? InfinityText : NegativeInfinityText);
-                    break;
-                default:
-                    writer.WriteString("string", value.String);
-                    break;
-            }
-
-            writer.WriteEndObject();
-        }
-
-        writer.WriteEndObject();
-    }
+    /// <summary>The entries of a settings file that read, and a note for each that did not.</summary>
+    internal sealed record Contents(Dictionary<string, Value> Values, List<string> Dropped);
 
     internal enum Kind
     {
