@@ -124,7 +124,7 @@ internal sealed class SettingsStore
         {
             if (!TryReadName(entry, out var key))
             {
-                contents.Dropped.Add($"{Shorten(entry.Value.GetRawText())} (its key is not well-formed text)");
+                contents.Dropped.Add($"{Raw(entry.Value)} (its key is not well-formed text)");
             }
             else if (TryParse(entry.Value, out var value, out var problem))
             {
@@ -227,6 +227,22 @@ internal sealed class SettingsStore
     /// <summary>One entry, <c>{"int": 5}</c>, <c>{"float": 0.5}</c> or <c>{"string": "..."}</c>; what else it is, when it is not.</summary>
     private static bool TryParse(JsonElement e, out Value value, out string problem)
     {
+        // The parser checks the structure, not the bytes inside names and strings: text that is not
+        // UTF-8 only shows when it is read, as an InvalidOperationException.
+        try
+        {
+            return TryParseEntry(e, out value, out problem);
+        }
+        catch (InvalidOperationException)
+        {
+            value = default;
+            problem = "it holds text that is not valid UTF-8";
+            return false;
+        }
+    }
+
+    private static bool TryParseEntry(JsonElement e, out Value value, out string problem)
+    {
         value = default;
         if (e.ValueKind != JsonValueKind.Object)
         {
@@ -249,19 +265,19 @@ internal sealed class SettingsStore
                 value = Value.Of(i);
                 break;
             case "int":
-                problem = $"{v.GetRawText()} is not a whole number from {int.MinValue} to {int.MaxValue}";
+                problem = $"{Raw(v)} is not a whole number from {int.MinValue} to {int.MaxValue}";
                 return false;
             case "float" when TryReadFloat(v, out var f):
                 value = Value.Of(f);
                 break;
             case "float":
-                problem = $"{v.GetRawText()} is not a number within the float range, nor \"NaN\", \"Infinity\" or \"-Infinity\"";
+                problem = $"{Raw(v)} is not a number within the float range, nor \"NaN\", \"Infinity\" or \"-Infinity\"";
                 return false;
             case "string" when v.ValueKind == JsonValueKind.String && TryReadString(v, out var s):
                 value = Value.Of(s);
                 break;
             case "string":
-                problem = $"{Shorten(v.GetRawText())} is not well-formed text";
+                problem = $"{Raw(v)} is not well-formed text";
                 return false;
             default:
                 problem = $"unknown type '{field.Name}'";
@@ -318,7 +334,21 @@ internal sealed class SettingsStore
         }
     }
 
-    private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
+    /// <summary>The entry's own text for a warning, shortened; text that is not UTF-8 cannot be shown.</summary>
+    private static string Raw(JsonElement e)
+    {
+        string text;
+        try
+        {
+            text = e.GetRawText();
+        }
+        catch (InvalidOperationException)
+        {
+            return "(text that is not valid UTF-8)";
+        }
+
+        return text.Length <= 40 ? text : text[..40] + "…";
+    }
 
     private const string NaNText = "NaN";
     private const string InfinityText = "Infinity";

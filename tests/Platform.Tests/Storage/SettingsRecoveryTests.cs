@@ -59,6 +59,30 @@ public sealed class SettingsRecoveryTests : EngineTest
         Assert.Single(Directory.GetFiles(ConfigFolder, "settings.json.damaged-*"));
     }
 
+    [Fact]
+    public void BytesThatAreNotUtf8InsideAnEntryDropOnlyThatEntry()
+    {
+        // The JSON reader checks the structure but not the bytes of names and strings; found by fuzzing.
+        var bytes = Encoding.UTF8.GetBytes("{ \"coins\": { \"int\": 150 }, \"name\": { \"string\": \"Zo?\" }, \"musicVol\": { \"flo?t\": 0.5 }, \"k?\": { \"int\": 1 } }");
+        for (var i = 0; i < bytes.Length; i++)
+        {
+            if (bytes[i] == (byte)'?')
+            {
+                bytes[i] = 0x8B;
+            }
+        }
+
+        WriteFile(bytes);
+
+        Assert.Equal(150, Settings.GetInt("coins"));
+        Assert.False(Settings.HasKey("name"));
+        Assert.False(Settings.HasKey("musicVol"));
+        var warning = Assert.Single(LogCapture.Texts(LogLevel.Warning));
+        Assert.Contains("'name'", warning);
+        Assert.Contains("'musicVol'", warning);
+        Assert.Contains("its key is not well-formed text", warning);
+    }
+
     [Theory]
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
