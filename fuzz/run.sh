@@ -41,8 +41,14 @@ done
 # The target is a managed program started by dotnet, not a binary built with AFL's compiler, and
 # it keeps its own crash records, so AFL's checks of both are skipped.
 export AFL_SKIP_BIN_CHECK=1 AFL_SKIP_CPUFREQ=1 AFL_I_DONT_CARE_ABOUT_MISSING_CRASHES=1 AFL_NO_UI=1
+# A dictionary of the format's own words, where there is one, lets mutations reach past the syntax.
+dictionary=()
+if [ -f "dictionaries/$target.dict" ]; then
+  dictionary=(-x "dictionaries/$target.dict")
+fi
+
 status=0
-afl-fuzz -i "corpus/$target" -o "$findings" -V "$seconds" -t 5000 -m none -- dotnet "$build/Fuzz.Runner.dll" "$target" || status=$?
+afl-fuzz -i "corpus/$target" -o "$findings" "${dictionary[@]}" -V "$seconds" -t 5000 -m none -- dotnet "$build/Fuzz.Runner.dll" "$target" || status=$?
 
 stats="$findings/default/fuzzer_stats"
 if [ -f "$stats" ]; then
