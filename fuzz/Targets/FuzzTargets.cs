@@ -39,18 +39,89 @@ public static class FuzzTargets
     private static void RoundTrip<T>(string text)
         where T : ICfg, new()
     {
-        string written;
+        T read;
         try
         {
-            written = text.DecodeInto<T>().Encode().ToString();
+            read = text.DecodeInto<T>();
         }
         catch (CfgReadException)
         {
             return;
         }
 
-        var again = written.DecodeInto<T>().Encode().ToString();
+        if (TryWrite(read, text) is not { } written || TryWrite(written.DecodeInto<T>(), text) is not { } again)
+        {
+            return;
+        }
+
         Require(again == written, $"{typeof(T).Name}: Cfg written from what was read does not read back the same:\n{Show(written)}\n{Show(again)}");
+    }
+
+    /// <summary>
+    /// The object's text. Objects write bodies of their own (empty lists, list metadata), so a tree
+    /// read at the very limit may be too deep to write; anywhere else a refusal is a fault.
+    /// </summary>
+    private static string? TryWrite(ICfg read, string text)
+    {
+        try
+        {
+            return read.Encode().ToString();
+        }
+        catch (InvalidOperationException tooDeep) when (tooDeep.Message.Contains("nest more than", StringComparison.Ordinal))
+        {
+            var depth = NestingDepth(text);
+            Require(depth > CfgNesting.MaxDepth - 16, $"{read.GetType().Name}: a tree read from text {depth} deep was too deep to write");
+            return null;
+        }
+    }
+
+    /// <summary>How deep the text nests, counting every entry's data that reads as a body; at most the limit.</summary>
+    private static int NestingDepth(string text)
+    {
+        var deepest = 0;
+        try
+        {
+            foreach (var (data, depth) in Bodies(text, 1))
+            {
+                deepest = Math.Max(deepest, depth);
+            }
+        }
+        catch (CfgReadException)
+        {
+        }
+
+        return deepest;
+    }
+
+    private static IEnumerable<(string Data, int Depth)> Bodies(string text, int depth)
+    {
+        yield return (text, depth);
+        if (depth >= CfgNesting.MaxDepth)
+        {
+            yield break;
+        }
+
+        var entries = new List<string>();
+        try
+        {
+            var decoder = new CfgDecoder(text);
+            foreach (var _ in decoder)
+            {
+                entries.Add(decoder.GetData());
+            }
+        }
+        catch (CfgReadException)
+        {
+            yield break;
+        }
+
+        foreach (var data in entries.Where(d => d.Contains('|', StringComparison.Ordinal)))
+        {
+            foreach (var inner in Bodies(data, depth + 1))
+            {
+                yield return inner;
+            }
+        }
     }
 
     /// <summary>LZF streams expanded in every form; the bytes themselves compressed and expanded back.</summary>
