@@ -66,7 +66,7 @@ public sealed class MonkeyTests : FlowTest
                     Host.PointerUp(pointer);
                     pressed = false;
                     break;
-                case < 90 when !pressed:
+                case < 84 when !pressed:
                     if (AButton(random) is { } button)
                     {
                         pointer = MainSceneFixture.CentreOf(button.Transform);
@@ -76,7 +76,7 @@ public sealed class MonkeyTests : FlowTest
                     }
 
                     break;
-                case < 93:
+                case < 86:
                     TapKey(random.Next(2) == 0 ? KeyCode.F11 : KeyCode.Escape);
                     break;
                 default:
