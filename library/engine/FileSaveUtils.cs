@@ -38,8 +38,11 @@ public static class FileSaveUtils
     /// <summary>Writes <paramref name="data"/>, JSON the caller has made, as UTF-8 to persistent/<paramref name="subPath"/>/<paramref name="filename"/>.json.</summary>
     public static void SaveJsonToPersistentPath(string subPath, string filename, string data)
     {
-        ArgumentNullException.ThrowIfNull(data);
-        WellFormedText.Require(data, $"the text of {subPath}/{filename}{JsonFileType}", nameof(data));
+        if (data is not null)
+        {
+            WellFormedText.Require(data, $"the text of {subPath}/{filename}{JsonFileType}", nameof(data));
+        }
+
         AtomicFile.Write(CreateDirectoryPathJson(Application.PersistentDataPath, subPath, filename), stream => WriteText(stream, data));
     }
 
@@ -129,9 +132,9 @@ public static class FileSaveUtils
     /// UTF-8 without a byte-order mark, unless the text itself starts with U+FEFF: readers take one
     /// leading mark as the file's and drop it, so such a text gets one in front to keep its own.
     /// </summary>
-    private static void WriteText(Stream stream, string data)
+    private static void WriteText(Stream stream, string? data)
     {
-        if (data.StartsWith('\uFEFF'))
+        if (data?.StartsWith('\uFEFF') == true)
         {
             stream.Write(Utf8Mark);
         }
