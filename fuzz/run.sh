@@ -64,7 +64,8 @@ for crash in "$findings"/default/crashes/id:* "$findings"/default/hangs/id:*; do
   found=$((found + 1))
 done
 if [ "$found" -gt 0 ]; then
+  # The instrumented build only runs under AFL; the replay takes a plain one.
   echo "$found inputs made the target fail; replay them with:"
-  echo "  dotnet $build/Fuzz.Runner.dll --replay $target regressions/$target/found-*"
+  echo "  dotnet run --project $here/Runner -- --replay $target $here/regressions/$target/found-*"
 fi
 exit "$status"
