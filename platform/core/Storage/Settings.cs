@@ -14,7 +14,8 @@ public static class Settings
     public static string FilePath => Path.Combine(AppFolders.Config, "settings.json");
 
     /// <summary>The first write of this run that did not reach the disk, or null while all have; the game tells the player.</summary>
-    public static SettingsWriteFailure? WriteFailure => Store.WriteFailure;
+    /// <remarks>Cheap enough to ask every frame: it opens nothing, since a store not yet opened has written nothing.</remarks>
+    public static SettingsWriteFailure? WriteFailure => store?.WriteFailure;
 
     private static SettingsStore Store
     {
