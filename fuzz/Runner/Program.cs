@@ -1,5 +1,5 @@
-using Fuzz.Targets;
 using Fuzz.Runner;
+using Fuzz.Targets;
 using SharpFuzz;
 
 // fuzz/run.sh starts this under AFL++:  Fuzz.Runner TARGET  reads each input from AFL and hands it
