@@ -56,6 +56,7 @@ public sealed class LevelSelectScreen : Behaviour
         {
             var count = LevelUtils.GetLevelsCompletedCount() + 1;
             Settings.SetInt(LevelUtils.LevelsCompletedKey, count);
+            PendingWin.Clear();
             Entry(count)?.Activate(StepTime);
             levelThumbnails.DoLocalMoveY(levelThumbnails.LocalPosition.Y - EntrySpacing, StepTime).OnComplete(() =>
                 Utils.InvokeDelayedAction(StepTime, () =>

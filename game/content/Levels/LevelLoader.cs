@@ -22,7 +22,18 @@ public static class LevelLoader
         }
 
         var built = new List<LevelBlueprint>();
-        foreach (var level in LevelLibrary.LoadAll(folder, error => Log.Error($"level skipped: {error.Message}")))
+        IReadOnlyList<LevelFile> files;
+        try
+        {
+            files = LevelLibrary.LoadAll(folder, error => Log.Error($"level skipped: {error.Message}"));
+        }
+        catch (DirectoryNotFoundException missing)
+        {
+            Log.Error($"no levels: {missing.Message}");
+            return built;
+        }
+
+        foreach (var level in files)
         {
             built.Add(LevelBuilder.Build(level, levels));
         }

@@ -86,6 +86,7 @@ public static class RewardScreenLayout
         screen.coins = coins;
         screen.coinsCollectAnimation = animation;
         screen.claimBtn = claim.SceneObject;
+        root.SceneObject.AddComponent<Shell.MainButton>().button = claim;
         screen.levelSelectScreen = next;
 
         ScreenAnimations.AddPopIn(root.SceneObject, card, ShowSeconds);
