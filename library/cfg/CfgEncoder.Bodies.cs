@@ -31,6 +31,7 @@ public sealed partial class CfgEncoder
         offset = 0;
         toUnlock = null;
         beforeTaken = null;
+        nested = 0;
         recyclable = false;
         bodies ??= new Stack<CfgEncoder>();
         if (bodies.Count < MaxPooledBodies)
