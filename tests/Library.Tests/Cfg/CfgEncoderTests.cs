@@ -31,6 +31,8 @@ public class CfgEncoderTests : EngineTest
         { e => e.Add_String("a", ""), "a|0||" },
         { e => e.Add_String("a", "x|y"), "a|3|x|y|" },
         { e => e.Add_String("a", "\U0001F600"), "a|2|\U0001F600|" },
+        { e => e.Add_String("a", new string('x', 100)), $"a|100|{new string('x', 100)}|" },
+        { e => Enumerable.Range(0, 100).Aggregate(e, (cody, i) => cody.Add("i", i)), string.Concat(Enumerable.Range(0, 100).Select(i => $"i|{(i < 10 ? 1 : 2)}|{i}|")) },
         { e => e.Add_IfNotEpsilon("x", 1e-10f), "x|1|0|" },
         { e => e.Add_IfNotEpsilon("x", 1e-44f), "" },
         { e => e.Add_IfNotEpsilon("x", BitConverter.Int32BitsToSingle(100)).Add_IfNotEpsilon("y", BitConverter.Int32BitsToSingle(-2147483548)), "" },
@@ -73,6 +75,8 @@ public class CfgEncoderTests : EngineTest
         { e => e.Add_IfNotOne("s", Vector3.One).Add_IfNotOne("t", new Vector3(1, 2, 1)), "t|18|x|1|1|y|1|2|z|1|1||" },
         { e => e.Add_IfNotZero("s", Vector2.Zero).Add_IfNotZero("t", new Vector2(0, -1)), "t|7|y|2|-1||" },
         { e => e.Add_IfNotBlack("c", Color.Black).Add_IfNotBlack("d", Color.Clear), "d|0||" },
+        { e => e.Add_IfNotBlack("c", new Color(0, 0, 1, 1)), "c|12|b|1|1|a|1|1||" },
+        { e => e.Add("p", new Vector3(1, 0, 2.5f).Encode()), "p|14|x|1|1|z|3|2.5||" },
     };
 
     [Theory]
@@ -177,13 +181,14 @@ public class CfgEncoderTests : EngineTest
     public void ToString_can_be_taken_again_and_a_nested_body_keeps_what_it_had()
     {
         var inner = new CfgEncoder().Add_String("big", new string('x', 300));
-        var outer = new CfgEncoder().Add("in", inner);
+        var outer = new CfgEncoder().Add("a", 1).Add("in", inner);
         var before = outer.ToString();
+        Assert.Equal($"big|300|{new string('x', 300)}|", inner.ToString());
         inner.Add("late", 1);
 
         Assert.Equal(before, outer.ToString());
-        Assert.Equal($"in|309|big|300|{new string('x', 300)}||", before);
-        Assert.EndsWith("late|1|1|", inner.ToString());
+        Assert.Equal($"a|1|1|in|309|big|300|{new string('x', 300)}||", before);
+        Assert.Equal($"big|300|{new string('x', 300)}|late|1|1|", inner.ToString());
     }
 
     [Fact]

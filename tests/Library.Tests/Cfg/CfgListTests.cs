@@ -18,7 +18,7 @@ public class CfgListTests : EngineTest
     [Fact]
     public void A_typed_list_reads_unknown_and_null_elements_as_null()
     {
-        var list = "0|6|v|1|7||null|0||_urec|6|w|1|2||1|6|w|1|3||e|6|v|1|4||9|0||".Decode_List(out List<Kind?> _);
+        var list = "0|6|v|1|7||null|0||_urec|6|w|1|2||1|6|w|1|3||e|6|v|1|4||9|0||2|0||".Decode_List(out List<Kind?> _);
 
         Assert.Equal(7, Assert.IsType<KindV>(list[0]).v);
         Assert.Null(list[1]);
@@ -26,6 +26,7 @@ public class CfgListTests : EngineTest
         Assert.Equal(3, Assert.IsType<KindW>(list[3]).w);
         Assert.Equal(4, Assert.IsType<KindV>(list[4]).v);
         Assert.Null(list[5]);
+        Assert.Null(list[6]);
     }
 
     [Fact]
@@ -51,6 +52,8 @@ public class CfgListTests : EngineTest
         var body = new CfgDecoder(text).Let(c => c.GetTag()).GetData();
         var list = body.Decode_List(out List<Kind?> _, ref read);
         Assert.Equal(3, list.Count);
+        Assert.Equal(7, Assert.IsType<KindV>(list[0]).v);
+        Assert.Null(list[1]);
         Assert.Null(list[2]);
         Assert.Equal("_urec", read!.elementDatas[2].unrecognizedUnderTag);
         Assert.True(read.elementDatas[2].unrecognized);

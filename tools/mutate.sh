@@ -1,0 +1,113 @@
+#!/usr/bin/env bash
+# Mutation testing of one area: Stryker.NET changes the code of the named folder one mutant at a
+# time, runs the tests of that folder's project against each and prints the mutants that no test
+# noticed. Run by hand (it takes minutes); CI does not run it. docs/mutation-testing.md says how
+# to read what it prints.
+#
+#   tools/mutate.sh FOLDER [FOLDER...]      e.g. tools/mutate.sh library/cfg
+#   tools/mutate.sh platform/core/Frame platform/core/Sequences platform/core/Tweens
+#
+# Every folder must belong to the same project. The run works on a copy of the tree, so the
+# working tree's own builds and test runs are left alone. The full report (HTML and JSON) stays
+# in artifacts/mutation/<area>/ and its path is printed at the end.
+set -euo pipefail
+
+repo="$(cd "$(dirname "$0")/.." && pwd)"
+cd "$repo"
+
+usage() {
+  sed -n '6,8p' "$0" | sed 's/^#  *//' >&2
+  exit 2
+}
+
+[ $# -ge 1 ] || usage
+case "$1" in -h | --help) usage ;; esac
+
+# The project of a folder and the test project that covers it.
+project_of() {
+  case "$1" in
+    library/*) echo "library/Library.csproj tests/Library.Tests/Library.Tests.csproj" ;;
+    game/*) echo "game/Game.csproj tests/Game.Tests/Game.Tests.csproj" ;;
+    platform/core/*) echo "platform/core/Platform.csproj tests/Platform.Tests/Platform.Tests.csproj" ;;
+    *) return 1 ;;
+  esac
+}
+
+project=""
+tests=""
+patterns=()
+for folder in "$@"; do
+  folder="${folder%/}"
+  if [ ! -d "$folder" ]; then
+    echo "mutate: no folder $folder (give it relative to the repository root)" >&2
+    exit 2
+  fi
+
+  if ! pair="$(project_of "$folder")"; then
+    echo "mutate: $folder is in no project with tests (library/, game/ or platform/core/)" >&2
+    exit 2
+  fi
+
+  read -r p t <<<"$pair"
+  if [ -n "$project" ] && [ "$p" != "$project" ]; then
+    echo "mutate: $folder is in $p, the others in $project: one project a run" >&2
+    exit 2
+  fi
+
+  project="$p"
+  tests="$t"
+  # Stryker matches the patterns against paths below the project's folder.
+  below="${folder#"$(dirname "$project")"}"
+  below="${below#/}"
+  patterns+=(--mutate "${below:+$below/}**/*.cs")
+done
+
+command -v jq >/dev/null || { echo "mutate: needs jq (apt-get install jq)" >&2; exit 2; }
+
+dotnet tool restore >/dev/null
+
+area="$(printf '%s\n' "$@" | sed 's#/*$##; s#/#-#g' | paste -sd+ -)"
+out="$repo/artifacts/mutation/$area"
+work="$(mktemp -d "${TMPDIR:-/tmp}/brickslide-mutate-XXXXXX")"
+trap 'rm -rf "$work"' EXIT
+
+# Tracked and new files, without build output: the copy builds from clean.
+git ls-files -co --exclude-standard -z | tar -cf - --null -T - | tar -xf - -C "$work"
+cp -r .config "$work/"
+
+echo "mutate: $* (project $project, tests $tests)"
+(
+  cd "$work/$(dirname "$tests")"
+  dotnet stryker \
+    --project "$(basename "$project")" \
+    --test-project "$(basename "$tests")" \
+    "${patterns[@]}" \
+    --mutation-level Standard \
+    --reporter json --reporter html --reporter progress \
+    --output "$work/stryker-output"
+)
+
+rm -rf "$out"
+mkdir -p "$out"
+cp -r "$work/stryker-output/reports/." "$out/"
+report="$out/mutation-report.json"
+
+echo
+echo "Survivors (file:line:column  mutator  what the code became):"
+jq -r '
+  .files | to_entries[] | .key as $file
+  | .value.mutants[] | select(.status == "Survived" or .status == "NoCoverage")
+  | "\($file | sub(".*/(?<p>(library|game|platform)/)"; "\(.p)")):\(.location.start.line):\(.location.start.column)  \(.mutatorName)\(if .status == "NoCoverage" then " (no test runs it)" else "" end)  \(.replacement // "" | gsub("\\s+"; " ") | .[0:100])"
+' "$report" | sort -t: -k1,1 -k2,2n
+
+echo
+jq -r '
+  [.files[].mutants[].status] as $s
+  | ($s | map(select(. == "Killed" or . == "Timeout")) | length) as $killed
+  | ($s | map(select(. == "Survived")) | length) as $survived
+  | ($s | map(select(. == "NoCoverage")) | length) as $uncovered
+  | ($s | map(select(. == "CompileError")) | length) as $broken
+  | ($killed + $survived + $uncovered) as $valid
+  | "Score \(if $valid == 0 then "n/a" else ((10000 * $killed / $valid | floor) / 100 | tostring) + " %" end): \($killed) killed, \($survived) survived, \($uncovered) not covered, \($broken) did not compile"
+' "$report"
+echo "Report: $out/mutation-report.html"
