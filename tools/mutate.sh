@@ -73,7 +73,14 @@ trap 'rm -rf "$work"' EXIT
 
 # Tracked and new files, without build output: the copy builds from clean.
 git ls-files -co --exclude-standard -z | tar -cf - --null -T - | tar -xf - -C "$work"
-cp -r .config "$work/"
+
+# The suites run through VSTest, which starts each xunit v3 test assembly as a process of its
+# own, out of reach of Stryker's mutant switch (every mutant would "survive"). In the copy only,
+# the test project takes the Microsoft Testing Platform flavour of the same xunit, which
+# Stryker's mtp runner drives directly.
+xunit_version="$(sed -n 's#.*PackageVersion Include="xunit.v3.mtp-off" Version="\([^"]*\)".*#\1#p' "$work/Directory.Packages.props")"
+sed -i "s#<PackageVersion Include=\"xunit.v3.mtp-off\"#<PackageVersion Include=\"xunit.v3.mtp-v2\" Version=\"$xunit_version\" />\n    &#" "$work/Directory.Packages.props"
+sed -i 's#Include="xunit.v3.mtp-off"#Include="xunit.v3.mtp-v2"#' "$work/$tests"
 
 echo "mutate: $* (project $project, tests $tests)"
 (
@@ -82,6 +89,7 @@ echo "mutate: $* (project $project, tests $tests)"
     --project "$(basename "$project")" \
     --test-project "$(basename "$tests")" \
     "${patterns[@]}" \
+    --test-runner mtp \
     --mutation-level Standard \
     --reporter json --reporter html --reporter progress \
     --output "$work/stryker-output"

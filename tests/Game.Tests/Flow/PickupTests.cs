@@ -146,8 +146,12 @@ public sealed class PickupTests : BoardTest
 
         Swipe(BrickNamed('p'), "Right");
 
+        // The lock stays while it breaks, once the key has landed on it.
         Settle();
-        Host.StepSeconds(Key.JumpTime + LockModel.BreakLength + 0.1);
+        Host.StepSeconds(Key.JumpTime + 0.1);
+        Assert.True(locked.lockModel!.ActiveSelf);
+        Host.StepSeconds(LockModel.BreakLength);
+        Assert.False(locked.lockModel.ActiveSelf);
         Swipe(locked, "Up");
         Settle();
         Assert.Equal(new BoardCell(0, 0), CellOf(locked));
@@ -183,8 +187,8 @@ public sealed class PickupTests : BoardTest
         var a = LevelBuilder.CellPosition(Level.grid!, new BoardCell(0, 1));
         var b = LevelBuilder.CellPosition(Level.grid!, new BoardCell(3, 1));
         var start = Time.GameTime;
-        Host.StepUntil(() => Vector3.Distance(obstacle.Position, b) < 0.1f, 2);
-        Host.StepUntil(() => Vector3.Distance(obstacle.Position, a) < 0.1f, 2);
+        Assert.True(Host.StepUntil(() => Vector3.Distance(obstacle.Position, b) < 0.1f, 2));
+        Assert.True(Host.StepUntil(() => Vector3.Distance(obstacle.Position, a) < 0.1f, 2));
         Assert.InRange(Time.GameTime - start, 1.5, 2.3);
     }
 }
