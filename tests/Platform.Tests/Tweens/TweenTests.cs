@@ -100,7 +100,11 @@ public sealed class TweenTests : EngineTest
         subject.DoScale(1.5f, 0.5f);
         subject.DoLocalRotate(new Vector3(90, 0, 0), 0.5f);
         camera.DoOrthoSize(2, 0.5f);
-        Host.Step(30);
+        Host.Step(15);
+
+        // Half way through, the default ease has covered three quarters of the turn.
+        Assert.Equal(67.5f, EngineMath.Angle(Quaternion.Identity, subject.LocalRotation), 1);
+        Host.Step(15);
 
         Assert.Equal(new Vector3(4, 6, 8), child.Position);
         Assert.Equal(new Vector3(-3, 3, 4), child.LocalPosition);
@@ -170,6 +174,13 @@ public sealed class TweenTests : EngineTest
         Assert.Equal(new Vector3(3, 3, 3), subject.LocalPosition);
         Assert.Equal(1, done);
         Assert.True(tween.IsComplete);
+
+        var scale = subject.DoScale(2, 2f).OnComplete(() => done++);
+        Host.Step();
+        scale.Complete();
+        Assert.Equal(new Vector3(2), subject.LocalScale);
+        Assert.Equal(2, done);
+        Assert.True(scale.IsComplete);
     }
 
     [Fact]
@@ -256,6 +267,32 @@ public sealed class TweenTests : EngineTest
         {
             var lastQuarter = offsets.Skip(offsets.Count * 3 / 4).Max();
             Assert.True(lastQuarter < strength * 0.5f, $"a fading shake still swings {lastQuarter} in its last quarter");
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WithoutRandomnessAShakeSwingsBackAndForthAlongOneLine(bool fadeOut)
+    {
+        LoadSubject();
+        subject.DoShakePosition(1f, 2f, vibrato: 10, randomness: 0, fadeOut: fadeOut, randomnessMode: ShakeRandomnessMode.Harmonic);
+
+        // Ten swings of a tenth of a second each: the ends of the first nine.
+        var ends = new List<Vector3>();
+        for (var swing = 0; swing < 9; swing++)
+        {
+            Host.Step(6);
+            ends.Add(subject.LocalPosition);
+        }
+
+        var first = ends[0];
+        Assert.Equal(2f, first.Length(), 3);
+        for (var i = 1; i < ends.Count; i++)
+        {
+            var reach = fadeOut ? (10 - i) / 10f : 1f;
+            var expected = first * reach * (i % 2 == 0 ? 1 : -1);
+            Assert.True(Vector3.Distance(expected, ends[i]) < 2e-3f, $"swing {i + 1} ends at {ends[i]}, not {expected}");
         }
     }
 
