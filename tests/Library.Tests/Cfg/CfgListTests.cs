@@ -186,9 +186,10 @@ public class CfgListTests : EngineTest
     public void A_tag_shared_by_two_classes_registers_only_the_first()
     {
         var table = new TaggedTypesCfg(typeof(Clash));
-        Assert.Single(table.Types);
-        Assert.Null(table.Tag(table.Types[0] == typeof(ClashA) ? typeof(ClashB) : typeof(ClashA)));
-        Assert.Single(LogCapture.Texts(LogLevel.Error), t => t.StartsWith("Class ") && t.EndsWith("both share the same tag x"));
+        var first = Assert.Single(table.Types);
+        Assert.Null(table.Tag(first == typeof(ClashA) ? typeof(ClashB) : typeof(ClashA)));
+        var second = first == typeof(ClashA) ? "B" : "A";
+        Assert.Equal([$"Class clash {second} and class {first.Name} both share the same tag x"], LogCapture.Texts(LogLevel.Error));
     }
 
     [Fact]
@@ -229,12 +230,12 @@ public class CfgListTests : EngineTest
         public override bool Decode(string tg, string data) => false;
     }
 
-    [TaggedType("x")]
+    [TaggedType("x", "clash A")]
     public sealed class ClashA : Clash
     {
     }
 
-    [TaggedType("x")]
+    [TaggedType("x", "clash B")]
     public sealed class ClashB : Clash
     {
     }

@@ -144,6 +144,11 @@ public sealed class LifecycleTests : EngineTest
             parent = new SceneObject("parent");
             Add(parent, "p");
             Add(new SceneObject("child", parent.Transform), "c");
+
+            // Never active, so never awake: it is told nothing.
+            var asleep = new SceneObject("asleep", parent.Transform);
+            asleep.SetActive(false);
+            Add(asleep, "z");
         });
         Host.Step();
         journal.Clear();

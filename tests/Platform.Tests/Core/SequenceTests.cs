@@ -137,6 +137,31 @@ public sealed class SequenceTests : EngineTest
     }
 
     [Fact]
+    public void ASequenceThatStopsItselfEndsAtItsNextYield()
+    {
+        IEnumerator Quitter()
+        {
+            try
+            {
+                journal.Add("step");
+                runner.StopSequence("Quitter");
+                yield return null;
+                journal.Add("went on");
+            }
+            finally
+            {
+                journal.Add($"ended@{Time.FrameCount}");
+            }
+        }
+
+        var quitter = runner.StartSequence("Quitter", Quitter());
+        Host.Step(2);
+
+        Assert.True(quitter.IsDone);
+        Assert.Equal(["step", "ended@0"], journal);
+    }
+
+    [Fact]
     public void ASequenceStartedWhileOthersResumeTakesItsNextStepInALaterPass()
     {
         IEnumerator Starter()
