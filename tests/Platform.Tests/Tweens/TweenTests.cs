@@ -183,15 +183,26 @@ public sealed class TweenTests : EngineTest
         Assert.True(scale.IsComplete);
     }
 
-    [Fact]
-    public void ATweenOfADestroyedTargetEndsSilently()
+    [Theory]
+    [InlineData(10, false)]
+    [InlineData(59, true)]
+    public void ATweenOfADestroyedTargetEndsSilently(int framesBefore, bool immediately)
     {
         LoadSubject();
         var done = false;
         subject.DoLocalMoveX(10, 1f).OnComplete(() => done = true);
-        Host.Step(10);
+        Host.Step(framesBefore);
 
-        EngineObject.Destroy(subject.SceneObject);
+        // Destroyed at once with a frame of the tween left, it must not complete in that frame.
+        if (immediately)
+        {
+            EngineObject.DestroyImmediate(subject.SceneObject);
+        }
+        else
+        {
+            EngineObject.Destroy(subject.SceneObject);
+        }
+
         Host.Step(60);
 
         Assert.False(done);
