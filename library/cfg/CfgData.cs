@@ -23,8 +23,10 @@ public readonly struct CfgData
     /// <summary>The length in UTF-16 code units.</summary>
     public int Length { get; }
 
+    /// <summary>True for an entry with no data (<c>tag|0||</c>) and for <c>default</c>.</summary>
     public bool IsEmpty => Length == 0;
 
+    /// <summary>The characters of the data, read from the underlying text without copying.</summary>
     public ReadOnlySpan<char> Span => text.AsSpan(start, Length);
 
     /// <summary>The data as a string: the text itself when it is all of it, otherwise a copy (short ones are shared).</summary>

@@ -16,13 +16,25 @@ public sealed partial class CfgDecoder : IEnumerable<string>
     private int position;
     private bool expectingGetData;
 
+    /// <summary>
+    /// The tags of the class layers being read by <see cref="DecodeTagsFor(DecodeDelegate, IKeepUnrecognizedCfg, string)"/>,
+    /// outermost first; empty outside such a read. Shared by every decoder and not thread-safe.
+    /// </summary>
     public static readonly List<string> BaseClassChain = [];
 
+    /// <summary>The tag of the entry being read; null before the first.</summary>
     public string? currentTag;
+
+    /// <summary>
+    /// Position of <see cref="currentTag"/> among the entries: 0 for the first entry of a <c>foreach</c>,
+    /// which resets it; a decoder read by <see cref="GetTag"/> alone counts from 1.
+    /// </summary>
     public int currentTagIndex;
 
+    /// <summary>Applies one entry; true when the tag was understood.</summary>
     public delegate bool DecodeDelegate(string tag, string data);
 
+    /// <summary>A decoder over the whole of <paramref name="dataStream"/>; null reads as no entries.</summary>
     public CfgDecoder(string? dataStream)
     {
         data = dataStream ?? "";
@@ -36,14 +48,19 @@ public sealed partial class CfgDecoder : IEnumerable<string>
         end = start + length;
     }
 
+    /// <summary>The tag of an element of a list without known classes, as the encoder writes it.</summary>
     public static string ListElementTag => CfgEncoder.ListElementTag;
 
+    /// <summary>True while text is left in this decoder's region; false once the last entry is read.</summary>
     public bool GotData => position < end;
 
     /// <summary>Where the next unread character is, for reporting malformed text.</summary>
     internal int Position => position;
 
-    /// <summary>The next entry's tag, or null at the end of the text.</summary>
+    /// <summary>
+    /// The next entry's tag, or null at the end of the text. Called again before <see cref="GetData"/>,
+    /// it logs the misuse and hands out the next field instead, which is the pending entry's length.
+    /// </summary>
     public string? GetTag()
     {
         if (position >= end)
@@ -64,7 +81,10 @@ public sealed partial class CfgDecoder : IEnumerable<string>
         return currentTag;
     }
 
-    /// <summary>The data of the entry whose tag was just read.</summary>
+    /// <summary>
+    /// The data of the entry whose tag was just read, as a string (short ones shared between reads).
+    /// A length that is not a number, is negative or runs past the region throws <see cref="CfgReadException"/>.
+    /// </summary>
     public string GetData() => CfgStringCache.Get(NextData());
 
     /// <summary>
@@ -81,6 +101,7 @@ public sealed partial class CfgDecoder : IEnumerable<string>
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
+    /// <summary>Hands every remaining entry to <paramref name="decodeDelegate"/>; what it rejects is dropped.</summary>
     public void DecodeTagsFor(DecodeDelegate decodeDelegate)
     {
         foreach (var tag in this)
@@ -121,6 +142,11 @@ public sealed partial class CfgDecoder : IEnumerable<string>
         }
     }
 
+    /// <summary>
+    /// Applies every remaining entry to <paramref name="std"/> and returns it: in place when it is an
+    /// <see cref="ICfgReadInPlace"/>, else as strings; entries it rejects go to its
+    /// <see cref="IKeepUnrecognizedCfg.UnrecognizedStd"/> when it keeps them.
+    /// </summary>
     public T DecodeTagsFor<T>(T std)
         where T : ICfg
     {
@@ -170,10 +196,12 @@ public sealed partial class CfgDecoder : IEnumerable<string>
             current = null;
         }
 
+        /// <summary>The tag of the entry the enumeration stands on.</summary>
         public readonly string Current => current!;
 
         readonly object IEnumerator.Current => Current;
 
+        /// <summary>Skips the data of the current entry when it was not read, then reads the next tag; false at the end.</summary>
         public bool MoveNext()
         {
             if (decoder.expectingGetData)
@@ -185,8 +213,10 @@ public sealed partial class CfgDecoder : IEnumerable<string>
             return current is not null;
         }
 
+        /// <summary>Always throws <see cref="NotSupportedException"/>: the decoder's position cannot go back.</summary>
         public readonly void Reset() => throw new NotSupportedException("a Cfg decoder reads forward only");
 
+        /// <summary>Nothing to release; the decoder stays where the enumeration left it.</summary>
         public readonly void Dispose()
         {
         }
@@ -205,7 +235,10 @@ public sealed partial class CfgDecoder : IEnumerable<string>
 
     private ReadOnlySpan<char> ToNextSplitter() => CfgSpanDecoder.ReadField(data.AsSpan(0, end), ref position);
 
-    /// <summary>The data of the entry whose tag was just read, where it lies in this decoder's text.</summary>
+    /// <summary>
+    /// The data of the entry whose tag was just read, as a view of this decoder's text: nothing is
+    /// copied. Fails on broken structure as <see cref="GetData"/> does.
+    /// </summary>
     public CfgData GetDataInPlace()
     {
         var data = NextData();

@@ -1,6 +1,6 @@
 namespace Library.Cfg;
 
-/// <summary>Reuse of the encoders that the writers make for list and wrapper bodies.</summary>
+// Reuse of the encoders that the writers make for list and wrapper bodies, kept per thread.
 public sealed partial class CfgEncoder
 {
     private const int MaxPooledBodies = 4096;

@@ -2,9 +2,14 @@ using Library.Engine;
 
 namespace Library.Cfg;
 
-/// <summary>Entries holding lists and arrays of Cfg objects.</summary>
+// Entries holding lists and arrays of Cfg objects: plain, with known classes, tagged, with metadata.
 public sealed partial class CfgEncoder
 {
+    /// <summary>
+    /// One entry per element, in order: tagged "e", or with the index of its class when
+    /// <typeparamref name="T"/> has a <see cref="DerivedListAttribute"/> ("_urec" for a class not listed
+    /// there, which does not read back). A null or destroyed element is a "null" slot; a null list writes nothing.
+    /// </summary>
     public CfgEncoder Add<T>(string tag, List<T>? lst)
         where T : ICfg?
     {
@@ -23,6 +28,7 @@ public sealed partial class CfgEncoder
         return Add(tag, body);
     }
 
+    /// <summary>As <see cref="Add{T}(string, List{T})"/>, with <paramref name="referencesKeeper"/> as the reference table while the elements write themselves.</summary>
     public CfgEncoder Add<T>(string tag, List<T>? other, ICfgSerializeNestedReferences? referencesKeeper)
         where T : ICfg?
     {
@@ -32,7 +38,10 @@ public sealed partial class CfgEncoder
         }
     }
 
-    /// <summary>The typed element writer: the tag is the index of the element's class in <paramref name="types"/>.</summary>
+    /// <summary>
+    /// Writes one list element into this encoder (a list body): its tag is the index of the element's
+    /// class in <paramref name="types"/>, "_urec" when the class is not there, "null" for an absent element.
+    /// </summary>
     public CfgEncoder Add<T>(T? v, List<Type> types)
         where T : ICfg?
     {
@@ -40,10 +49,19 @@ public sealed partial class CfgEncoder
         return this;
     }
 
+    /// <summary>
+    /// The array as <see cref="EncodeExtensions.Encode{T}(T[])"/> writes it: "len", then one entry per element.
+    /// Unlike the lists, a null array still writes an empty entry.
+    /// </summary>
     public CfgEncoder Add<T>(string tag, T[]? val)
         where T : ICfg? => Add(tag, EncodeExtensions.Encode(val));
 
-    /// <summary>The list's metadata beside its elements, so that per-element records survive the round trip.</summary>
+    /// <summary>
+    /// The list's metadata ("_lstMeta") beside its elements ("_lst"), so that per-element records survive
+    /// the round trip. With known classes and metadata, an element of an unlisted class keeps its text in
+    /// its record, and an empty slot that once held such an element writes that text back. A null list
+    /// still writes an entry, with an empty element body; a null <paramref name="ld"/> writes no metadata.
+    /// </summary>
     public CfgEncoder Add<T>(string tag, List<T>? lst, ListMetaData? ld)
         where T : ICfg?
     {
@@ -76,6 +94,10 @@ public sealed partial class CfgEncoder
         return Add(tag, RentBody().Add(ListMetaTag, ld).Add(ListTag, elements));
     }
 
+    /// <summary>
+    /// One entry per element under its <see cref="IGotClassTag.ClassTag"/>, so a reader with the family's
+    /// table can create each class again; a null element is a "null" slot. A null or empty list writes nothing.
+    /// </summary>
     public CfgEncoder Add_Abstract<T>(string tag, List<T>? lst)
         where T : IGotClassTag?
     {
@@ -93,6 +115,11 @@ public sealed partial class CfgEncoder
         return Add(tag, body);
     }
 
+    /// <summary>
+    /// As <see cref="Add_Abstract{T}(string, List{T})"/>, with the metadata ("_lstMeta") beside the elements
+    /// ("_lst"); an empty slot whose record holds an unrecognized element's text writes it back.
+    /// Written even for a null or empty list.
+    /// </summary>
     public CfgEncoder Add_Abstract<T>(string tag, List<T>? val, ListMetaData? ld)
         where T : IGotClassTag?
     {
@@ -119,19 +146,26 @@ public sealed partial class CfgEncoder
     public CfgEncoder Add<T>(string tag, List<T>? val, TaggedTypesCfg? tts)
         where T : IGotClassTag? => Add_Abstract(tag, val);
 
+    /// <summary>As <see cref="Add_Abstract{T}(string, List{T}, ListMetaData)"/>; <paramref name="tts"/> is not needed to write.</summary>
     public CfgEncoder Add<T>(string tag, List<T>? val, ListMetaData? ld, TaggedTypesCfg? tts)
         where T : IGotClassTag? => Add_Abstract(tag, val, ld);
 
+    /// <summary>As <see cref="Add{T}(string, List{T})"/>, leaving out a null or empty list.</summary>
     public CfgEncoder Add_IfNotEmpty<T>(string tag, List<T>? lst)
         where T : ICfg? => lst is null || lst.Count == 0 ? this : Add(tag, lst);
 
+    /// <summary>As <see cref="Add_Abstract{T}(string, List{T})"/>, which already leaves out a null or empty list; <paramref name="tts"/> is not used.</summary>
     public CfgEncoder Add_IfNotEmpty<T>(string tag, List<T>? val, TaggedTypesCfg? tts)
         where T : IGotClassTag? => val is null || val.Count == 0 ? this : Add_Abstract(tag, val);
 
+    /// <summary>As <see cref="Add_Abstract{T}(string, List{T}, ListMetaData)"/>, leaving out a null or empty list (and with it the metadata); <paramref name="tts"/> is not used.</summary>
     public CfgEncoder Add_IfNotEmpty<T>(string tag, List<T>? val, TaggedTypesCfg? tts, ListMetaData? ld)
         where T : IGotClassTag? => val is null || val.Count == 0 ? this : Add_Abstract(tag, val, ld);
 
-    /// <summary>Null and empty inner lists leave no entry.</summary>
+    /// <summary>
+    /// One "e" entry per inner list. Null and empty inner lists leave no entry, so they do not read
+    /// back and the inner lists after them move up; a null or empty outer list writes nothing.
+    /// </summary>
     public CfgEncoder Add_IfNotEmpty<T>(string tag, List<List<T>>? lst)
         where T : ICfg?
     {

@@ -1,16 +1,15 @@
 namespace Library.Cfg;
 
-/// <summary>
-/// The encoder's text store. A nested body is never copied into each enclosing level: it is
-/// linked by reference, and the whole tree is written out once when the outermost text is
-/// taken, so nesting costs time and memory in proportion to the text whatever the depth. The
-/// working buffers are pooled and go back to the pool once their text is in a string; an
-/// encoder whose buffers went back reads its text from that string. Text is only ever
-/// appended, so a link remembers the length it saw and later appends to the nested encoder
-/// do not leak into the outer text.
-/// </summary>
+// The encoder's text store: pooled buffers, nested bodies linked by reference, one write of the whole tree.
 public sealed partial class CfgEncoder
 {
+    // A nested body is never copied into each enclosing level: it is linked by reference, and the
+    // whole tree is written out once when the outermost text is taken, so nesting costs time and
+    // memory in proportion to the text whatever the depth. The working buffers are pooled and go
+    // back to the pool once their text is in a string; an encoder whose buffers went back reads its
+    // text from that string. Text is only ever appended, so a link remembers the length it saw and
+    // later appends to the nested encoder do not leak into the outer text.
+
     private const int FirstBufferSize = 256;
 
     private char[]? chars;
@@ -20,7 +19,7 @@ public sealed partial class CfgEncoder
     private int linkCount;
     private string? text;
 
-    // Once released, the text is _source[_offset .. _offset + _length].
+    // Once released, the text is source[offset .. offset + length].
     private string? source;
     private int offset;
 

@@ -1,18 +1,34 @@
 namespace Library.Cfg;
 
+// The encoder's entry points: the tags and splitter of the text, raw entries and nested encoders.
 /// <summary>
 /// Builds one Cfg body: entries <c>tag|length|data|</c> appended in call order. Every
 /// <c>Add…</c> returns the same encoder so that calls chain.
 /// </summary>
 public sealed partial class CfgEncoder
 {
+    /// <summary>Ends a tag, a length and a data field; data may contain it, since its length is known.</summary>
     public const char Splitter = '|';
+
+    /// <summary>Tag of an empty list slot (a null or destroyed element); its data is empty.</summary>
     public const string NullTag = "null";
+
+    /// <summary>Tag of each element of a list or array whose element type lists no known classes.</summary>
     public const string ListElementTag = "e";
+
+    /// <summary>Tag of a list element whose class is not among the list's known classes.</summary>
     public const string UnrecognizedTag = "_urec";
+
+    /// <summary>Tag of the elements' body in a list written with its <see cref="ListMetaData"/>.</summary>
     public const string ListTag = "_lst";
+
+    /// <summary>Tag of the <see cref="ListMetaData"/> body written before a list's elements.</summary>
     public const string ListMetaTag = "_lstMeta";
+
+    /// <summary>The data of a true flag; a reader takes exactly this text as true.</summary>
     public const string IsTrueTag = "y";
+
+    /// <summary>The data of a false flag; a reader takes any text but <see cref="IsTrueTag"/> as false.</summary>
     public const string IsFalseTag = "n";
 
     /// <summary>
@@ -23,12 +39,16 @@ public sealed partial class CfgEncoder
 
     private UnrecognizedTagsList? toUnlock;
 
+    /// <summary>Makes a body on demand; a null result writes no entry.</summary>
     public delegate CfgEncoder? EncodeDelegate();
 
-    /// <summary>Length of the text in UTF-16 code units.</summary>
+    /// <summary>Length of the text so far in UTF-16 code units, nested bodies included; known without building the text.</summary>
     public int Length => length;
 
-    /// <summary>Holds <paramref name="tags"/> locked until this encoder's text is taken.</summary>
+    /// <summary>
+    /// Holds <paramref name="tags"/> locked until this encoder's text is taken (by <see cref="ToString"/>
+    /// or by nesting it), so the kept entries are not written twice meanwhile. Returns this encoder.
+    /// </summary>
     public CfgEncoder Lock(UnrecognizedTagsList tags)
     {
         toUnlock = tags;
@@ -36,6 +56,10 @@ public sealed partial class CfgEncoder
         return this;
     }
 
+    /// <summary>
+    /// The whole text, nested bodies written in, built once and then returned as is until the next
+    /// append. Releases the locked list and hands the working buffers back to the pool.
+    /// </summary>
     public override string ToString()
     {
         Unlock();
@@ -51,7 +75,7 @@ public sealed partial class CfgEncoder
         }
     }
 
-    /// <summary>The raw entry: the data written unchanged after its length; null counts as empty.</summary>
+    /// <summary>The raw entry: <paramref name="data"/> written unchanged after its length; null writes an empty entry.</summary>
     public CfgEncoder Add_String(string tag, string? data)
     {
         AppendEntry(tag, data.AsSpan());
@@ -65,7 +89,10 @@ public sealed partial class CfgEncoder
         return this;
     }
 
-    /// <summary>Writes <paramref name="cody"/>'s text as the data of one entry.</summary>
+    /// <summary>
+    /// Writes <paramref name="cody"/>'s text as the data of one entry, linked rather than copied; null
+    /// writes nothing. Text appended to <paramref name="cody"/> afterwards does not reach this entry.
+    /// </summary>
     public CfgEncoder Add(string tag, CfgEncoder? cody)
     {
         if (cody is null)
@@ -78,5 +105,6 @@ public sealed partial class CfgEncoder
         return this;
     }
 
+    /// <summary>The body <paramref name="cody"/> makes, as one entry; nothing when the delegate or its result is null.</summary>
     public CfgEncoder Add(string tag, EncodeDelegate? cody) => cody is null ? this : Add(tag, cody());
 }

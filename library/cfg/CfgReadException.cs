@@ -7,6 +7,7 @@ namespace Library.Cfg;
 /// </summary>
 public sealed class CfgReadException : FormatException
 {
+    /// <summary>A failure at <paramref name="position"/>; the message names both the position and <paramref name="reason"/>.</summary>
     public CfgReadException(int position, string reason)
         : base($"Cfg text is malformed at position {position}: {reason}")
     {
@@ -14,8 +15,13 @@ public sealed class CfgReadException : FormatException
         Reason = reason;
     }
 
-    /// <summary>Index in UTF-16 code units, within the body being read, where reading stopped.</summary>
+    /// <summary>
+    /// Index in UTF-16 code units where the broken field starts. It counts from the start of the text
+    /// the failing reader was given: the outermost text for bodies read through <see cref="CfgDecoder"/>,
+    /// the entry's own data for value bodies and lists of numbers; an oversized array length reports 0.
+    /// </summary>
     public int Position { get; }
 
+    /// <summary>What is wrong, in words, without the position: for example "a splitter '|' is missing".</summary>
     public string Reason { get; }
 }

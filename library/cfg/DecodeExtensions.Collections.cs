@@ -3,10 +3,13 @@ using Platform;
 
 namespace Library.Cfg;
 
+// Lists of plain values, dictionaries and arrays.
 public static partial class DecodeExtensions
 {
+    /// <summary>The data of every entry as a string, in order; the tags are not looked at. Also returned.</summary>
     public static List<string> Decode_List(this string? data, out List<string> l) => CfgData.Of(data).Decode_List(out l);
 
+    /// <summary>As <see cref="Decode_List(string, out List{string})"/>, read in place (each element still becomes a string).</summary>
     public static List<string> Decode_List(this CfgData data, out List<string> l)
     {
         l = [];
@@ -19,26 +22,38 @@ public static partial class DecodeExtensions
         return l;
     }
 
+    /// <summary>Every entry's data as an int, in order (0 where it does not parse); the tags are not looked at.</summary>
     public static List<int> Decode_List(this string? data, out List<int> l) => CfgData.Of(data).Decode_List(out l);
 
+    /// <summary>As <see cref="Decode_List(string, out List{int})"/>, read in place.</summary>
     public static List<int> Decode_List(this CfgData data, out List<int> l) => l = ReadValues(data, ToInt);
 
+    /// <summary>Every entry's data as a uint, in order (0 where it does not parse); the tags are not looked at.</summary>
     public static List<uint> Decode_List(this string? data, out List<uint> l) => CfgData.Of(data).Decode_List(out l);
 
+    /// <summary>As <see cref="Decode_List(string, out List{uint})"/>, read in place.</summary>
     public static List<uint> Decode_List(this CfgData data, out List<uint> l) => l = ReadValues(data, ToUInt);
 
+    /// <summary>Every entry's data as a float, in order (0 where it does not parse); the tags are not looked at.</summary>
     public static List<float> Decode_List(this string? data, out List<float> l) => CfgData.Of(data).Decode_List(out l);
 
+    /// <summary>As <see cref="Decode_List(string, out List{float})"/>, read in place.</summary>
     public static List<float> Decode_List(this CfgData data, out List<float> l) => l = ReadValues(data, ToFloat);
 
+    /// <summary>Every entry's data as a colour body, in order; the tags are not looked at.</summary>
     public static List<Color> Decode_List(this string? data, out List<Color> l) => CfgData.Of(data).Decode_List(out l);
 
+    /// <summary>As <see cref="Decode_List(string, out List{Color})"/>, read in place.</summary>
     public static List<Color> Decode_List(this CfgData data, out List<Color> l) => l = ReadValues(data, ReadColor);
 
+    /// <summary>
+    /// One pair per entry: the tag read as the key (0 when it is not a number), the data as the value.
+    /// A repeated key throws <see cref="CfgReadException"/>. Also returned.
+    /// </summary>
     public static Dictionary<int, string> Decode_Dictionary(this string? data, out Dictionary<int, string> dic) =>
         CfgData.Of(data).Decode_Dictionary(out dic);
 
-    /// <summary>A repeated key is malformed text, not a value to overwrite.</summary>
+    /// <summary>As <see cref="Decode_Dictionary(string, out Dictionary{int, string})"/>, read in place; a repeated key is malformed text, not a value to overwrite.</summary>
     public static Dictionary<int, string> Decode_Dictionary(this CfgData data, out Dictionary<int, string> dic)
     {
         dic = [];
@@ -57,9 +72,11 @@ public static partial class DecodeExtensions
         return dic;
     }
 
+    /// <summary>One pair per entry, tag to data; a repeated key throws <see cref="CfgReadException"/>. Also returned.</summary>
     public static Dictionary<string, string> Decode_Dictionary(this string? data, out Dictionary<string, string> dic) =>
         CfgData.Of(data).Decode_Dictionary(out dic);
 
+    /// <summary>As <see cref="Decode_Dictionary(string, out Dictionary{string, string})"/>, read in place.</summary>
     public static Dictionary<string, string> Decode_Dictionary(this CfgData data, out Dictionary<string, string> dic)
     {
         dic = [];
@@ -79,7 +96,9 @@ public static partial class DecodeExtensions
 
     /// <summary>
     /// "len" sizes the array; without it the array holds every element read. Elements beyond a
-    /// given length are dropped.
+    /// given length are dropped, and elements read before a "len" entry are lost. A "null" slot reads
+    /// as null; every other entry becomes a new <typeparamref name="T"/>, whatever class index its tag names.
+    /// A length larger than the body's character count throws <see cref="CfgReadException"/>.
     /// </summary>
     public static T?[] Decode_Array<T>(this string? data, out T?[] l)
         where T : ICfg
@@ -101,6 +120,10 @@ public static partial class DecodeExtensions
         return l = reader.Result();
     }
 
+    /// <summary>
+    /// The array <see cref="CfgEncoder.Add(string, Matrix4x4[])"/> writes, sized by "len" as in
+    /// <see cref="Decode_Array{T}(string, out T[])"/>; every other entry is a matrix body, read in place.
+    /// </summary>
     public static Matrix4x4[] Decode_Array(this string? data, out Matrix4x4[] l)
     {
         var reader = new ArrayReader<Matrix4x4>(data);

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 
 namespace Library.Cfg;
 
+// Reading a nested object where its data lies in the outer text, without copying it out.
 public static partial class DecodeExtensions
 {
     private static readonly ConcurrentDictionary<Type, bool> StandardBodies = new();
@@ -26,6 +27,7 @@ public static partial class DecodeExtensions
         return val;
     }
 
+    /// <summary>A new <typeparamref name="T"/> decoded from <paramref name="data"/>, in place where it can; also returned.</summary>
     public static T DecodeInto<T>(this CfgData data, out T val)
         where T : ICfg, new() => val = data.DecodeInto(new T());
 

@@ -1,10 +1,18 @@
 namespace Library.Cfg;
 
+// Lists of Cfg objects: plain, with known classes, tagged, with metadata, and into existing elements.
 public static partial class DecodeExtensions
 {
+    /// <summary>As <see cref="Decode_List{T}(CfgData, out List{T})"/>, over a whole string.</summary>
     public static List<T?> Decode_List<T>(this string? data, out List<T?> l)
         where T : ICfg => CfgData.Of(data).Decode_List(out l);
 
+    /// <summary>
+    /// One element per entry, each read where it lies. With known classes (<see cref="DerivedListAttribute"/>)
+    /// the tag picks the class ("e" the first); "null", "_urec" and indexes out of range read as null.
+    /// Without them every entry, "null" included, becomes a new <typeparamref name="T"/>; an abstract
+    /// <typeparamref name="T"/> then throws <see cref="InvalidOperationException"/>. Also returned.
+    /// </summary>
     public static List<T?> Decode_List<T>(this CfgData data, out List<T?> l)
         where T : ICfg
     {
@@ -19,6 +27,7 @@ public static partial class DecodeExtensions
         return l;
     }
 
+    /// <summary>As <see cref="Decode_List{T}(string, out List{T})"/>, with <paramref name="referencesKeeper"/> as the reference table while the elements read.</summary>
     public static List<T?> Decode_List<T>(this string? data, out List<T?> l, ICfgSerializeNestedReferences? referencesKeeper)
         where T : ICfg
     {
@@ -28,10 +37,15 @@ public static partial class DecodeExtensions
         }
     }
 
-    /// <summary>A list written with its metadata; a list written without any also reads back.</summary>
+    /// <summary>As <see cref="Decode_List{T}(CfgData, out List{T}, ref ListMetaData)"/>, over a whole string.</summary>
     public static List<T?> Decode_List<T>(this string? data, out List<T?> l, ref ListMetaData? ld)
         where T : ICfg => CfgData.Of(data).Decode_List(out l, ref ld);
 
+    /// <summary>
+    /// A list written with its metadata ("_lstMeta" and "_lst"); a list written without any also reads
+    /// back. <paramref name="ld"/> is created when null and receives the metadata. With known classes
+    /// an element whose tag is not a class index becomes a null slot whose record keeps its tag and text.
+    /// </summary>
     public static List<T?> Decode_List<T>(this CfgData data, out List<T?> l, ref ListMetaData? ld)
         where T : ICfg
     {
@@ -46,6 +60,7 @@ public static partial class DecodeExtensions
         return l = list;
     }
 
+    /// <summary>As <see cref="Decode_List{T}(string, out List{T}, ref ListMetaData)"/>, with <paramref name="referencesKeeper"/> as the reference table while the elements read.</summary>
     public static List<T?> Decode_List<T>(this string? data, out List<T?> l, ICfgSerializeNestedReferences? referencesKeeper, ref ListMetaData? ld)
         where T : ICfg
     {
@@ -55,9 +70,14 @@ public static partial class DecodeExtensions
         }
     }
 
+    /// <summary>As <see cref="Decode_List{T}(CfgData, out List{T}, TaggedTypesCfg)"/>, over a whole string.</summary>
     public static List<T?> Decode_List<T>(this string? data, out List<T?> l, TaggedTypesCfg tps)
         where T : ICfg => CfgData.Of(data).Decode_List(out l, tps);
 
+    /// <summary>
+    /// A list of a tagged family, as <see cref="CfgEncoder.Add_Abstract{T}(string, List{T})"/> writes it: each
+    /// tag names the class in <paramref name="tps"/>; "null" and unknown tags read as null. Also returned.
+    /// </summary>
     public static List<T?> Decode_List<T>(this CfgData data, out List<T?> l, TaggedTypesCfg tps)
         where T : ICfg
     {
@@ -71,12 +91,18 @@ public static partial class DecodeExtensions
         return l;
     }
 
+    /// <summary>As <see cref="Decode_List{T}(string, out List{T}, TaggedTypesCfg)"/>.</summary>
     public static List<T?> Decode_List_Abstract<T>(this string? data, out List<T?> l, TaggedTypesCfg taggedTypes)
         where T : ICfg => data.Decode_List(out l, taggedTypes);
 
+    /// <summary>As <see cref="Decode_List{T}(CfgData, out List{T}, ref ListMetaData, TaggedTypesCfg)"/>, over a whole string.</summary>
     public static List<T?> Decode_List<T>(this string? data, out List<T?> l, ref ListMetaData? ld, TaggedTypesCfg tps)
         where T : ICfg => CfgData.Of(data).Decode_List(out l, ref ld, tps);
 
+    /// <summary>
+    /// A tagged-family list written with its metadata; <paramref name="ld"/> is created when null. An element
+    /// under a tag <paramref name="tps"/> does not know becomes a null slot whose record keeps its tag and text.
+    /// </summary>
     public static List<T?> Decode_List<T>(this CfgData data, out List<T?> l, ref ListMetaData? ld, TaggedTypesCfg tps)
         where T : ICfg
     {
@@ -89,6 +115,10 @@ public static partial class DecodeExtensions
         return l = list;
     }
 
+    /// <summary>
+    /// One inner list per entry, each read as <see cref="Decode_List{T}(string, out List{T})"/>. Empty inner
+    /// lists were left out by the writer, so they do not come back. Also returned.
+    /// </summary>
     public static List<List<T?>> Decode_ListOfList<T>(this string? data, out List<List<T?>> l)
         where T : ICfg
     {
@@ -104,7 +134,10 @@ public static partial class DecodeExtensions
         return l;
     }
 
-    /// <summary>Decodes into the elements the list already holds; entries past its end are not read.</summary>
+    /// <summary>
+    /// Decodes entry i into the list's element i (or the Cfg component on it); entries past its end are not
+    /// read and the list keeps its length. False only for a null list.
+    /// </summary>
     public static bool TryDecode_IntoList_Elements<T>(this string? data, List<T>? val)
     {
         if (val is null)
@@ -128,6 +161,12 @@ public static partial class DecodeExtensions
         return true;
     }
 
+    /// <summary>
+    /// Decodes into the elements the list already holds, from a plain body or one with metadata
+    /// (<paramref name="ld"/>, created when null). An entry past the list's end, or whose element cannot
+    /// read Cfg, is kept in that index's record; one inside "_lst" is recorded under the tag "_lst".
+    /// Returns the same list.
+    /// </summary>
     public static List<T> TryDecode_IntoList_Elements<T>(this string? data, List<T> l, ref ListMetaData? ld)
     {
         ld ??= new ListMetaData();

@@ -3,32 +3,41 @@ using Platform;
 
 namespace Library.Cfg;
 
-/// <summary>
-/// Readers of the engine's value types. Each starts from all components 0, so a missing
-/// component reads as 0, alpha and w included. They parse the body in place, without
-/// allocating strings for its entries.
-/// </summary>
+// Readers of the engine's value types and transforms. Each starts from all components 0, so a
+// missing component reads as 0, alpha and w included (a quaternion with no entries is not identity).
+// They parse the body in place, without allocating strings for its entries.
 public static partial class DecodeExtensions
 {
     internal const string UnknownComponent = "Unknown component: ";
 
+    /// <summary>x and y of a vector body; z and unknown tags are ignored, missing components are 0.</summary>
     public static Vector2 ToVector2(this string? data) => ReadVector2(data.AsSpan());
 
+    /// <summary>x, y and z of a vector body; unknown tags are ignored, missing components are 0.</summary>
     public static Vector3 ToVector3(this string? data) => ReadVector3(data.AsSpan());
 
+    /// <summary>x, y, z and w of a vector body; missing components are 0, unknown tags are logged.</summary>
     public static Vector4 ToVector4(this string? data) => ReadVector4(data.AsSpan());
 
+    /// <summary>x, y, z and w as written, not normalised; missing components are 0, unknown tags are logged.</summary>
     public static Quaternion ToQuaternion(this string? data) => ReadQuaternion(data.AsSpan());
 
+    /// <summary>r, g, b and a of a colour body; a missing component is 0, so a colour without "a" is transparent.</summary>
     public static Color ToColor(this string? data) => ReadColor(data.AsSpan());
 
+    /// <summary>The elements "00" to "33" by row and column; missing elements are 0, other tags are logged.</summary>
     public static Matrix4x4 ToMatrix4X4(this string? data) => ReadMatrix(data.AsSpan());
 
+    /// <summary>Bone indexes "i0".."i3" and weights "w0".."w3"; missing ones are 0, other tags are ignored.</summary>
     public static BoneWeight ToBoneWeight(this string? data) => ReadBoneWeight(data.AsSpan());
 
+    /// <summary>The rectangle from "pos" (x, y) and "size" (width, height); a missing one is zero.</summary>
     public static Rect ToRect(this string? data) => ReadRect(data.AsSpan());
 
-    /// <summary>Applies a transform body. Without a "loc" entry first, position and rotation are taken as world values.</summary>
+    /// <summary>
+    /// Applies a transform body to <paramref name="tf"/>: only the entries present change it. Without a
+    /// "loc" entry first, position and rotation are taken as world values; scale is always local.
+    /// </summary>
     public static void DecodeInto(this string? data, Transform tf) => ReadTransform(data.AsSpan(), tf);
 
     /// <summary>
@@ -37,24 +46,34 @@ public static partial class DecodeExtensions
     /// </summary>
     public static void DecodeInto(this string? data, RectTransform tf) => ReadRectTransform(data.AsSpan(), tf);
 
+    /// <summary>As <see cref="ToVector2(string)"/>, read in place.</summary>
     public static Vector2 ToVector2(this CfgData data) => ReadVector2(data.Span);
 
+    /// <summary>As <see cref="ToVector3(string)"/>, read in place.</summary>
     public static Vector3 ToVector3(this CfgData data) => ReadVector3(data.Span);
 
+    /// <summary>As <see cref="ToVector4(string)"/>, read in place.</summary>
     public static Vector4 ToVector4(this CfgData data) => ReadVector4(data.Span);
 
+    /// <summary>As <see cref="ToQuaternion(string)"/>, read in place.</summary>
     public static Quaternion ToQuaternion(this CfgData data) => ReadQuaternion(data.Span);
 
+    /// <summary>As <see cref="ToColor(string)"/>, read in place.</summary>
     public static Color ToColor(this CfgData data) => ReadColor(data.Span);
 
+    /// <summary>As <see cref="ToMatrix4X4(string)"/>, read in place.</summary>
     public static Matrix4x4 ToMatrix4X4(this CfgData data) => ReadMatrix(data.Span);
 
+    /// <summary>As <see cref="ToBoneWeight(string)"/>, read in place.</summary>
     public static BoneWeight ToBoneWeight(this CfgData data) => ReadBoneWeight(data.Span);
 
+    /// <summary>As <see cref="ToRect(string)"/>, read in place.</summary>
     public static Rect ToRect(this CfgData data) => ReadRect(data.Span);
 
+    /// <summary>As <see cref="DecodeInto(string, Transform)"/>, read in place.</summary>
     public static void DecodeInto(this CfgData data, Transform tf) => ReadTransform(data.Span, tf);
 
+    /// <summary>As <see cref="DecodeInto(string, RectTransform)"/>, read in place.</summary>
     public static void DecodeInto(this CfgData data, RectTransform tf) => ReadRectTransform(data.Span, tf);
 
     private static Vector4 ReadVector4(ReadOnlySpan<char> data)

@@ -3,9 +3,13 @@ using Library.Engine;
 
 namespace Library.Cfg;
 
+// Bodies of arrays of Cfg objects and of string dictionaries.
 public static partial class EncodeExtensions
 {
-    /// <summary>"len" and then one entry per element; a null or empty array gives an empty body.</summary>
+    /// <summary>
+    /// "len" and then one entry per element, tagged as in a list ("e", a class index, or "null" for an
+    /// empty slot); a null or empty array gives an empty body.
+    /// </summary>
     public static CfgEncoder Encode<T>(this T[]? arr)
         where T : ICfg?
     {
@@ -25,6 +29,7 @@ public static partial class EncodeExtensions
         return cody;
     }
 
+    /// <summary>One entry per pair, the key as its tag (it must not contain '|'); null gives an empty body.</summary>
     public static CfgEncoder Encode(this Dictionary<string, string>? dic)
     {
         var cody = new CfgEncoder();
@@ -39,6 +44,7 @@ public static partial class EncodeExtensions
         return cody;
     }
 
+    /// <summary>One entry per pair, the key in invariant decimal as its tag; null gives an empty body.</summary>
     public static CfgEncoder Encode(this Dictionary<int, string>? dic)
     {
         var cody = new CfgEncoder();

@@ -8,6 +8,9 @@ namespace Library.Cfg;
 /// </summary>
 public interface ICfgReadInPlace : ICfg
 {
-    /// <summary>Applies one entry; false when the tag means nothing to this object.</summary>
+    /// <summary>
+    /// Applies one entry, its <paramref name="data"/> a view of the text being read; false when the tag
+    /// means nothing to this object (the entry is then kept as a string by an <see cref="IKeepUnrecognizedCfg"/>).
+    /// </summary>
     bool Decode(string tg, CfgData data);
 }

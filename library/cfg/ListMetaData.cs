@@ -5,26 +5,48 @@ namespace Library.Cfg;
 /// <summary>Editing options of one list and a record per element index.</summary>
 public sealed class ListMetaData : AbstractCfg
 {
+    /// <summary>The asset folder the inspector searches for new elements unless a list says otherwise; a list with this folder writes no "fld" entry.</summary>
     public const string DefaultFolderToSearch = "Assets/";
 
+    /// <summary>The list's title in the inspector; not saved.</summary>
     public string label = "list";
+
+    /// <summary>The asset folder the inspector searches for new elements ("fld"); saved only when it is not the default.</summary>
     public string folderToSearch = DefaultFolderToSearch;
+
+    /// <summary>Index of the element open in the inspector; -1 for none ("insp", saved when not negative).</summary>
     public int inspected = -1;
+
+    /// <summary>Index of the element that was open before, so the inspector can return to it; -1 for none ("pi").</summary>
     public int previousInspected = -1;
+
+    /// <summary>First index of the section of the list the inspector shows ("st", saved when not 0).</summary>
     public int listSectionStartIndex;
+
+    /// <summary>Whether an element changed to another class keeps its old state per class; read ("ktd") but never written.</summary>
     public bool keepTypeData;
+
+    /// <summary>Whether the inspector lets elements be deleted; read ("del") but never written.</summary>
     public bool allowDelete = true;
+
+    /// <summary>Whether the inspector lets elements be moved; read ("reord") but never written.</summary>
     public bool allowReorder = true;
+
+    /// <summary>Whether the inspector lets elements be added; not saved.</summary>
     public bool allowCreate = true;
+
+    /// <summary>The per-index records ("ed"), created on first access to an index; see <see cref="ElementDataTable"/>.</summary>
     public ElementDataTable elementDatas = new();
 
     /// <summary>The inspector's search state, kept as the text it was read from.</summary>
     public string? searchData;
 
+    /// <summary>Metadata with every option at its default: nothing inspected, every edit allowed.</summary>
     public ListMetaData()
     {
     }
 
+    /// <summary>Metadata for a list titled <paramref name="nameMe"/>, with the inspector's edits allowed or not.</summary>
     public ListMetaData(string nameMe, bool allowDeleting = true, bool allowReordering = true, bool keepTypeData = false, bool allowCreating = true)
     {
         label = nameMe;
@@ -37,8 +59,10 @@ public sealed class ListMetaData : AbstractCfg
     /// <summary>The record of element <paramref name="i"/> when there is one; never creates.</summary>
     public ElementData? this[int i] => elementDatas.GetIfExists(i);
 
+    /// <summary>Whether element <paramref name="i"/> is selected; false when it has no record.</summary>
     public bool GetIsSelected(int i) => elementDatas.GetIfExists(i)?.selected ?? false;
 
+    /// <summary>Selects or clears element <paramref name="i"/>; clearing one without a record creates none.</summary>
     public void SetIsSelected(int i, bool value)
     {
         if (value || elementDatas.GetIfExists(i) is not null)
@@ -50,6 +74,7 @@ public sealed class ListMetaData : AbstractCfg
     /// <summary>The indexes of the selected elements, ascending.</summary>
     public List<int> GetSelectedElements() => [.. elementDatas.Records.Where(r => r.Value.selected).Select(r => r.Key)];
 
+    /// <summary>The saved part: "insp", "pi", "st", "s", "fld" and the records "ed", each left out at its default.</summary>
     public override CfgEncoder Encode() =>
         new CfgEncoder()
             .Add_IfNotNegative("insp", inspected)
@@ -59,6 +84,7 @@ public sealed class ListMetaData : AbstractCfg
             .Add_IfNotEmpty("fld", CoreUtils.SameAs(folderToSearch, DefaultFolderToSearch) ? null : folderToSearch)
             .Add_IfNotDefault("ed", elementDatas);
 
+    /// <inheritdoc />
     public override bool Decode(string tg, string data)
     {
         switch (tg)

@@ -7,17 +7,26 @@ namespace Library.Cfg;
 /// <summary>Class tables of lists and tagged families, and the writing of kept entries.</summary>
 public static partial class StdExtensions
 {
+    /// <summary>Opening marker for Cfg text set inside other text; nothing in the library writes or looks for it.</summary>
     public const string StdStart = "<-<-<";
+
+    /// <summary>Closing marker matching <see cref="StdStart"/>.</summary>
     public const string StdEnd = ">->->";
 
-    /// <summary>The known classes of lists of <paramref name="t"/>, or null when it lists none.</summary>
+    /// <summary>
+    /// The known classes of lists of <paramref name="t"/>, from its own or an inherited
+    /// <see cref="DerivedListAttribute"/>; null when it lists none, and lists of it then hold plain <paramref name="t"/>.
+    /// </summary>
     public static List<Type>? TryGetDerivedClasses(Type t)
     {
         var attribute = t.GetCustomAttribute<DerivedListAttribute>(true);
         return attribute is null || attribute.derivedTypes.Count == 0 ? null : attribute.derivedTypes;
     }
 
-    /// <summary>The tagged-class table of a family member's class, or null.</summary>
+    /// <summary>
+    /// The tagged-class table of a family member's class, found through its <see cref="AbstractWithTaggedTypes"/>;
+    /// null when <paramref name="type"/> is not an <see cref="IGotClassTag"/> or no such attribute is on it (debug builds log the latter).
+    /// </summary>
     public static TaggedTypesCfg? TryGetTaggedClasses(Type type)
     {
         if (!typeof(IGotClassTag).IsAssignableFrom(type))
@@ -36,10 +45,14 @@ public static partial class StdExtensions
         return null;
     }
 
+    /// <summary>The family table of <paramref name="obj"/> when there is one, else the one declared on <typeparamref name="T"/>; null for a null object of a type that declares none.</summary>
     public static TaggedTypesCfg? GetTaggedTypes_Safe<T>(T? obj)
         where T : IGotClassTag => obj is not null ? obj.AllTypes : TryGetTaggedClasses(typeof(T));
 
-    /// <summary>One entry per kept element; one with sub-elements as a nested body under its tag.</summary>
+    /// <summary>
+    /// A new encoder with one entry per kept element, in the order they were kept; an element with
+    /// sub-elements becomes a nested body under its tag (its own data is then not written).
+    /// </summary>
     public static CfgEncoder Encode(IReadOnlyList<UnrecognizedTagsList.UnrecognizedElement> elements)
     {
         var cody = new CfgEncoder();
@@ -58,6 +71,9 @@ public static partial class StdExtensions
         return cody;
     }
 
-    /// <summary>A new encoder that already holds the kept entries; the object adds its own after them.</summary>
+    /// <summary>
+    /// A new encoder that already holds the kept entries; the object adds its own after them. While its
+    /// text is not taken, the list is locked and a nested write of the same object adds none again.
+    /// </summary>
     public static CfgEncoder EncodeUnrecognized(this IKeepUnrecognizedCfg ur) => ur.UnrecognizedStd.Encode();
 }

@@ -8,7 +8,10 @@ namespace Library.Cfg;
 
 /// <summary>
 /// The table of one family of tagged classes: tag → class, with the tags, classes and display
-/// names in registration order. Built on first use and fixed afterwards.
+/// names in registration order (the order the program's classes are found in: the base type's
+/// assembly first, then the assemblies that build on it). Built on first use and fixed afterwards,
+/// so a class from an assembly loaded later is not in it. The lists are the table's own: read them,
+/// do not change them.
 /// </summary>
 public sealed class TaggedTypesCfg : IEnumerable<Type>
 {
@@ -18,8 +21,10 @@ public sealed class TaggedTypesCfg : IEnumerable<Type>
     private List<string>? displayNames;
     private Dictionary<string, Type>? dictionary;
 
+    /// <summary>A table of the concrete classes below <paramref name="type"/> that carry a <see cref="TaggedType"/>; nothing is looked up yet.</summary>
     public TaggedTypesCfg(Type type) => coreType = type;
 
+    /// <summary>Tag to class, the lookup a reader does for each tagged entry; a clashing tag keeps its first class.</summary>
     public Dictionary<string, Type> TaggedTypes
     {
         get
@@ -29,6 +34,7 @@ public sealed class TaggedTypesCfg : IEnumerable<Type>
         }
     }
 
+    /// <summary>The tags in registration order; index i belongs to <see cref="Types"/>[i].</summary>
     public List<string> Keys
     {
         get
@@ -38,6 +44,7 @@ public sealed class TaggedTypesCfg : IEnumerable<Type>
         }
     }
 
+    /// <summary>The registered classes in registration order, one per tag.</summary>
     public List<Type> Types
     {
         get
@@ -47,6 +54,7 @@ public sealed class TaggedTypesCfg : IEnumerable<Type>
         }
     }
 
+    /// <summary>The names people see for the classes, index for index with <see cref="Types"/>.</summary>
     public List<string> DisplayNames
     {
         get
@@ -63,6 +71,7 @@ public sealed class TaggedTypesCfg : IEnumerable<Type>
         return index < 0 ? null : keys![index];
     }
 
+    /// <summary>The registered classes in registration order.</summary>
     public IEnumerator<Type> GetEnumerator() => Types.GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();

@@ -11,10 +11,12 @@ public sealed class UnrecognizedTagsList
     /// <summary>Set while an encoder made by <see cref="Encode"/> has not had its text taken.</summary>
     public bool locked;
 
+    /// <summary>Number of kept entries, counting each nested one rather than the layers that hold them.</summary>
     public int Count => elements.Sum(e => e.Count);
 
     internal IReadOnlyList<UnrecognizedElement> Elements => elements;
 
+    /// <summary>Keeps a top-level entry; a second one under the same tag replaces the first's data.</summary>
     public void Add(string tag, string data)
     {
         var existing = Find(elements, tag);
@@ -28,7 +30,10 @@ public sealed class UnrecognizedTagsList
         }
     }
 
-    /// <summary>Files the entry under the path <paramref name="tags"/>, outermost first.</summary>
+    /// <summary>
+    /// Files the entry under the path <paramref name="tags"/>, outermost first, the last tag being the
+    /// entry's own; missing layers are created, a repeated path replaces the data. An empty path keeps nothing.
+    /// </summary>
     public void Add(List<string> tags, string data)
     {
         if (tags.Count == 0)
@@ -55,6 +60,7 @@ public sealed class UnrecognizedTagsList
         }
     }
 
+    /// <summary>Forgets every kept entry, so the next write has none to add.</summary>
     public void Clear() => elements = [];
 
     /// <summary>
@@ -79,18 +85,26 @@ public sealed class UnrecognizedTagsList
     /// <summary>One kept entry; one that stands for a nested object holds that object's entries.</summary>
     public sealed class UnrecognizedElement
     {
+        /// <summary>The entry's tag, written back as it was read.</summary>
         public string tag;
+
+        /// <summary>The entry's data, written back unchanged; not written when <see cref="elements"/> is not empty.</summary>
         public string data;
+
+        /// <summary>The kept entries of the nested layer this entry stands for; empty for a plain entry.</summary>
         public List<UnrecognizedElement> elements = [];
 
+        /// <summary>A plain kept entry: <paramref name="data"/> under <paramref name="tag"/>.</summary>
         public UnrecognizedElement(string tag, string data)
         {
             this.tag = tag;
             this.data = data;
         }
 
+        /// <summary>The tag, under the name an inspector shows.</summary>
         public string Name => tag;
 
+        /// <summary>1 for a plain entry, else the number of kept entries below it.</summary>
         public int Count => elements.Count == 0 ? 1 : elements.Sum(e => e.Count);
     }
 }

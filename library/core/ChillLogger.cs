@@ -13,14 +13,21 @@ public sealed class ChillLogger
     private readonly bool disabled;
     private float lastLogged;
     private int calls;
+
+    /// <summary>The text written by calls that pass no message of their own.</summary>
     public string message = "error";
 
+    /// <summary>
+    /// A logger whose calls without a message write <paramref name="msg"/>. <paramref name="logInBuild"/>
+    /// false (the default) only marks it <see cref="Disabled"/>; it still writes.
+    /// </summary>
     public ChillLogger(string msg, bool logInBuild = false)
     {
         message = msg;
         disabled = !logInBuild;
     }
 
+    /// <summary>A logger that writes "error" unless a call passes its own message; not marked <see cref="Disabled"/>.</summary>
     public ChillLogger()
     {
     }
@@ -28,6 +35,11 @@ public sealed class ChillLogger
     /// <summary>Only shown in the one-line view; logging itself never consults it.</summary>
     public bool Disabled => disabled;
 
+    /// <summary>
+    /// Writes at once, whatever came before: <paramref name="msg"/> (or <see cref="message"/> when null),
+    /// how many calls were swallowed since the last write, and the game time of the first write or the
+    /// seconds since the last one. <paramref name="obj"/> is the context the log line points at.
+    /// </summary>
     public void Log_Now(string? msg, bool asError, EngineObject? obj = null)
     {
         var now = Now;
@@ -55,6 +67,7 @@ public sealed class ChillLogger
         logged = true;
     }
 
+    /// <summary>Writes on the first call of this logger's life; every later call is only counted.</summary>
     public void Log_Once(string? msg = null, bool asError = true, EngineObject? obj = null)
     {
         if (logged)
@@ -66,6 +79,10 @@ public sealed class ChillLogger
         Log_Now(msg, asError, obj);
     }
 
+    /// <summary>
+    /// Writes the first call, then the first call more than <paramref name="seconds"/> of game time
+    /// after the last write; the calls in between are counted in the next line.
+    /// </summary>
     public void Log_Interval(float seconds, string? msg = null, bool asError = true, EngineObject? obj = null)
     {
         if (logged && Now - lastLogged <= seconds)
@@ -77,7 +94,10 @@ public sealed class ChillLogger
         Log_Now(msg, asError, obj);
     }
 
-    /// <summary>After the first call, writes every (<paramref name="callCount"/> + 2)-th call.</summary>
+    /// <summary>
+    /// After the first call, writes every (<paramref name="callCount"/> + 2)-th call: <paramref name="callCount"/> + 1
+    /// calls are swallowed between two writes.
+    /// </summary>
     public void Log_Every(int callCount, string? msg = null, bool asError = true, EngineObject? obj = null)
     {
         if (logged && calls <= callCount)
@@ -89,6 +109,7 @@ public sealed class ChillLogger
         Log_Now(msg, asError, obj);
     }
 
+    /// <summary>One line for a debugger or a list view: "[off] " when <see cref="Disabled"/>, the message and the calls swallowed since the last write.</summary>
     public override string ToString() =>
         string.Format(CultureInfo.InvariantCulture, "{0}{1} ({2} swallowed)", disabled ? "[off] " : string.Empty, message, calls);
 

@@ -4,11 +4,13 @@ using Platform;
 
 namespace Library.Core;
 
-/// <summary>Forgiving list access: a missing list or an index outside it reads as the default instead of failing.</summary>
+// List helpers. Forgiving access: a missing list or an index outside it reads as the default instead of failing.
 public static partial class CoreUtils
 {
+    /// <summary>The element at <paramref name="index"/>, or the default of <typeparamref name="T"/> for a missing list or an index outside it.</summary>
     public static T? TryGet<T>(this List<T>? list, int index) => TryGet(list, index, default(T));
 
+    /// <summary>The element at <paramref name="index"/>, or <paramref name="defaultValue"/> for a missing list or an index outside it.</summary>
     public static T? TryGet<T>(this List<T>? list, int index, T? defaultValue)
     {
         if (list is null || index < 0 || index >= list.Count)
@@ -30,10 +32,13 @@ public static partial class CoreUtils
         return list[index];
     }
 
+    /// <summary>The last element, or the default for a missing or empty list.</summary>
     public static T? TryGetLast<T>(this List<T>? list) => list is null || list.Count == 0 ? default : list[^1];
 
+    /// <summary>The last element, or the default for a missing or empty list: <see cref="TryGetLast{T}(List{T})"/> as a plain call.</summary>
     public static T? Last<T>(List<T>? list) => TryGetLast(list);
 
+    /// <summary>Removes and returns the element at <paramref name="index"/>; the default, changing nothing, for a missing list or an index outside it.</summary>
     public static T? TryTake<T>(this List<T>? list, int index)
     {
         if (list is null || index < 0 || index >= list.Count)
@@ -46,7 +51,7 @@ public static partial class CoreUtils
         return taken;
     }
 
-    /// <summary>A uniformly chosen element, drawn from the engine's seeded numbers when an engine runs.</summary>
+    /// <summary>A uniformly chosen element, drawn from the engine's seeded numbers when an engine runs; the default for a missing or empty list.</summary>
     public static T? GetRandom<T>(this List<T>? list)
     {
         if (list is null || list.Count == 0)
@@ -58,7 +63,7 @@ public static partial class CoreUtils
         return list[index];
     }
 
-    /// <summary>Sets <paramref name="index"/>, growing the list with defaults until it exists.</summary>
+    /// <summary>Sets <paramref name="index"/>, growing the list with defaults until it exists; nothing for a missing list or a negative index.</summary>
     public static void ForceSet<T>(this List<T>? list, int index, T val)
     {
         if (list is null || index < 0)
@@ -74,6 +79,7 @@ public static partial class CoreUtils
         list[index] = val;
     }
 
+    /// <summary>Adds <paramref name="val"/> unless the list already holds an equal element; true when it was added.</summary>
     public static bool AddIfNew<T>(this List<T> list, T val)
     {
         if (list.Contains(val))
@@ -85,6 +91,7 @@ public static partial class CoreUtils
         return true;
     }
 
+    /// <summary>The index of the first element equal to <paramref name="obj"/>; -1 when there is none, for a missing list or a null value.</summary>
     public static int TryGetIndex<T>(this List<T>? list, T? obj)
     {
         if (list is null || obj is null)
@@ -95,6 +102,10 @@ public static partial class CoreUtils
         return list.IndexOf(obj);
     }
 
+    /// <summary>
+    /// The index of the first element equal to <paramref name="obj"/>, appending it when it is absent;
+    /// -1, adding nothing, for a missing list or a null value.
+    /// </summary>
     public static int TryGetIndexOrAdd<T>(this List<T>? list, T? obj)
     {
         if (list is null || obj is null)
@@ -112,7 +123,7 @@ public static partial class CoreUtils
         return list.Count - 1;
     }
 
-    /// <summary>Cuts the list down to <paramref name="maxCountLeft"/> elements; true when anything went.</summary>
+    /// <summary>Cuts the list down to its first <paramref name="maxCountLeft"/> elements (a negative count empties it); true when anything went.</summary>
     public static bool TryRemoveTill<T>(this List<T>? list, int maxCountLeft)
     {
         if (list is null)
@@ -140,6 +151,7 @@ public static partial class CoreUtils
         }
     }
 
+    /// <summary>Removes and returns the last element; an empty list throws.</summary>
     public static T RemoveLast<T>(this List<T> list)
     {
         var last = list[^1];
@@ -147,7 +159,7 @@ public static partial class CoreUtils
         return last;
     }
 
-    /// <summary>Takes the last <paramref name="count"/> elements off the list and returns them in their order.</summary>
+    /// <summary>Takes the last <paramref name="count"/> elements off the list (all of them when it is shorter) and returns them in their order.</summary>
     public static List<T> RemoveLast<T>(this List<T> list, int count)
     {
         var taken = Math.Clamp(count, 0, list.Count);
@@ -157,6 +169,10 @@ public static partial class CoreUtils
         return removed;
     }
 
+    /// <summary>
+    /// Takes the element at <paramref name="oldIndex"/> out and inserts it at <paramref name="newIndex"/>,
+    /// counted after the removal; the elements in between shift by one.
+    /// </summary>
     public static void Move<T>(this List<T> list, int oldIndex, int newIndex)
     {
         if (oldIndex == newIndex)
@@ -183,6 +199,7 @@ public static partial class CoreUtils
         }
     }
 
+    /// <summary>Rotates the list by one: the first element goes to the end and is returned; an empty list throws.</summary>
     public static T MoveFirstToLast<T>(this List<T> list)
     {
         var first = list[0];
@@ -191,20 +208,26 @@ public static partial class CoreUtils
         return first;
     }
 
+    /// <summary>Exchanges the element at <paramref name="indexOfFirst"/> with the one after it.</summary>
     public static void Swap<T>(this List<T> list, int indexOfFirst) => list.Swap(indexOfFirst, indexOfFirst + 1);
 
+    /// <summary>Exchanges two elements; unlike the array form, an index outside the list throws.</summary>
     public static void Swap<T>(this List<T> list, int indexA, int indexB) => (list[indexA], list[indexB]) = (list[indexB], list[indexA]);
 
     /// <summary>Removes every element that is missing, destroyed or the kind's default value.</summary>
     public static void RemoveEmpty<T>(this List<T> list) =>
         list.RemoveAll(element => Library.Engine.EngineUtils.IsNullOrDestroyed_Obj(element) || EqualityComparer<T>.Default.Equals(element, default!));
 
+    /// <summary>True for a missing list and for an empty one.</summary>
     public static bool IsNullOrEmpty<T>(this List<T>? list) => list is null || list.Count == 0;
 
+    /// <summary>The list itself, or null when it is empty, so that an empty list is stored or passed on as none.</summary>
     public static List<T>? NullIfEmpty<T>(this List<T>? list) => list.IsNullOrEmpty() ? null : list;
 
+    /// <summary>The element count as invariant text for messages, or "NULL" for a missing list.</summary>
     public static string CountToString<T>(this List<T>? list) => list is null ? "NULL" : list.Count.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The number of elements in all the inner lists together; missing lists, outer or inner, count 0.</summary>
     public static int TotalCount(this List<List<int>>? lists)
     {
         var total = 0;

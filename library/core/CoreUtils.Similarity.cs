@@ -2,6 +2,7 @@ using Platform;
 
 namespace Library.Core;
 
+// Text similarity: edit distance, and the closest of a list of candidates.
 public static partial class CoreUtils
 {
     /// <summary>What a comparison with a missing text scores: far worse than any real pair.</summary>
@@ -54,7 +55,10 @@ public static partial class CoreUtils
         return previous[t.Length];
     }
 
-    /// <summary>The index of the entry of <paramref name="t"/> closest to <paramref name="s"/>; ties keep the earlier one, -1 for none.</summary>
+    /// <summary>
+    /// The index of the entry of <paramref name="t"/> closest to <paramref name="s"/>; ties keep the earlier
+    /// one. -1 for a missing or empty list, and when no entry is closer than 999 edits (so always for a missing <paramref name="s"/>).
+    /// </summary>
     public static int FindMostSimilarFrom(string? s, IReadOnlyList<string?>? t)
     {
         var best = NoDistance;

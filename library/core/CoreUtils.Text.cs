@@ -3,19 +3,22 @@ using System.Text.RegularExpressions;
 
 namespace Library.Core;
 
+// Text helpers: comparing and pattern matching, shortening names and paths, safe number reading.
 public static partial class CoreUtils
 {
     /// <summary>Search patterns come from people typing into search boxes; a runaway pattern must not freeze the frame.</summary>
     private static readonly TimeSpan PatternTimeout = TimeSpan.FromMilliseconds(200);
 
+    /// <summary>True for a missing or empty text, under the same name as the list and dictionary tests.</summary>
     public static bool IsNullOrEmpty(string? s) => string.IsNullOrEmpty(s);
 
     /// <summary>Ordinal equality in which null equals only null.</summary>
     public static bool SameAs(this string? s, string? other) => s is null ? other is null : string.Equals(s, other, StringComparison.Ordinal);
 
     /// <summary>
-    /// Whether the pattern <paramref name="text"/> matches somewhere in <paramref name="biggerText"/>.
-    /// A pattern that does not parse, or takes too long, matches nothing.
+    /// Whether the pattern <paramref name="text"/>, a .NET regular expression, matches somewhere in
+    /// <paramref name="biggerText"/>, ignoring case unless <paramref name="opt"/> says otherwise. A missing
+    /// text, a pattern that does not parse, or one that runs past 200 ms matches nothing.
     /// </summary>
     public static bool IsSubstringOf(this string? text, string? biggerText, RegexOptions opt = RegexOptions.IgnoreCase)
     {
@@ -38,11 +41,12 @@ public static partial class CoreUtils
         }
     }
 
+    /// <summary><see cref="IsSubstringOf"/> with case ignored: <paramref name="sub"/> is a pattern as well.</summary>
     public static bool IsIncludedIn(this string? sub, string? big) => IsSubstringOf(sub, big, RegexOptions.IgnoreCase);
 
     /// <summary>
     /// Search-box matching: every blank-separated piece of <paramref name="search"/> must match
-    /// <paramref name="name"/>; a single word always ignores case.
+    /// <paramref name="name"/>; a single word always ignores case, and an empty search matches everything.
     /// </summary>
     public static bool AreSubstringsOf(this string? search, string? name, RegexOptions opt = RegexOptions.IgnoreCase)
     {
@@ -67,7 +71,10 @@ public static partial class CoreUtils
         return true;
     }
 
-    /// <summary>The part after the last "." or "+", when it is long enough to still say something.</summary>
+    /// <summary>
+    /// The part after the last "." or "+" (namespace and enclosing classes cut), when it is at least four
+    /// characters long and so still says something; else the whole name.
+    /// </summary>
     public static string SimplifyTypeName(string name)
     {
         var cut = Math.Max(name.LastIndexOf('.'), name.LastIndexOf('+'));
@@ -79,6 +86,7 @@ public static partial class CoreUtils
         return name[(cut + 1)..];
     }
 
+    /// <summary>The last part of a "/"-separated path; the whole text when it has no "/" or ends in one.</summary>
     public static string SimplifyDirectory(string name)
     {
         var cut = name.LastIndexOf('/');
@@ -90,7 +98,10 @@ public static partial class CoreUtils
         return name[(cut + 1)..];
     }
 
-    /// <summary>A path relative to "Assets" when it starts there, or the folder that holds "Assets" when it is deeper.</summary>
+    /// <summary>
+    /// What follows "Assets" (its separator kept) when the path starts there, the part before "Assets"
+    /// when it comes later, and the path itself when "Assets" is nowhere in it.
+    /// </summary>
     public static string RemoveAssetsPart(string s)
     {
         var at = s.IndexOf("Assets", StringComparison.Ordinal);
@@ -102,19 +113,23 @@ public static partial class CoreUtils
         };
     }
 
+    /// <summary>The text without its first <paramref name="index"/> characters; an index past its end throws.</summary>
     public static string RemoveFirst(this string name, int index) => name[index..];
 
+    /// <summary><paramref name="source"/> with its last ordinal occurrence of <paramref name="find"/> replaced; unchanged when there is none.</summary>
     public static string ReplaceLastOccurrence(this string source, string find, string replace)
     {
         var at = source.LastIndexOf(find, StringComparison.Ordinal);
         return at < 0 ? source : source.Remove(at, find.Length).Insert(at, replace);
     }
 
+    /// <summary>The integer the text holds, read with the invariant culture (blanks around it and a sign allowed); <paramref name="defaultReturn"/> for anything else.</summary>
     public static int ToIntFromTextSafe(this string? text, int defaultReturn) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : defaultReturn;
 
     /// <summary>The digit a character stands for; the caller knows it is a digit.</summary>
     public static int CharToInt(this char c) => c - '0';
 
+    /// <summary>"Success" or "Failed", for result lines in the log.</summary>
     public static string ToSuccessString(this bool value) => value ? "Success" : "Failed";
 }

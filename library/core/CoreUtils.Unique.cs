@@ -3,12 +3,14 @@ using System.Globalization;
 
 namespace Library.Core;
 
-/// <summary>Names and indexes that stay unique inside one list, so elements can be told apart by either.</summary>
+// Names and indexes that stay unique inside one list, so elements can be told apart by either.
 public static partial class CoreUtils
 {
     /// <summary>
-    /// Renames <paramref name="el"/> to its name followed by the first number that no other element
-    /// uses; the number always goes on the original name, so Box becomes Box2, never Box12.
+    /// Renames <paramref name="el"/>, when another element of <paramref name="list"/> has its name, to that
+    /// name followed by the first number (from 1) that no other element uses; the number always goes on
+    /// the original name, so with Box and Box1 taken it becomes Box2, never Box11. Elements without a
+    /// name (<see cref="IGotName"/>) are left alone.
     /// </summary>
     public static void AssignUniqueNameIn(object? el, IEnumerable list)
     {
@@ -29,7 +31,10 @@ public static partial class CoreUtils
         named.Name = candidate;
     }
 
-    /// <summary><paramref name="s"/>, or <paramref name="s"/> followed by the first number whose text no element of <paramref name="list"/> has.</summary>
+    /// <summary>
+    /// <paramref name="s"/>, or <paramref name="s"/> followed by the first number (from 1) that gives a text
+    /// no element of <paramref name="list"/> has. Elements are compared by their ToString text, not their names.
+    /// </summary>
     public static string GetUniqueName(string? s, IEnumerable list)
     {
         var candidate = s;
@@ -43,7 +48,10 @@ public static partial class CoreUtils
         return candidate ?? string.Empty;
     }
 
-    /// <summary>Keeps the index of <paramref name="el"/> when it is above all the others, else gives it one more than the largest.</summary>
+    /// <summary>
+    /// Keeps the index of <paramref name="el"/> when it is above all the others, else gives it one more than
+    /// the largest; elements without an index (<see cref="IGotIndex"/>) are left alone.
+    /// </summary>
     public static void AssignUniqueIndex(IEnumerable list, object? el)
     {
         if (el is not IGotIndex indexed)
@@ -63,6 +71,10 @@ public static partial class CoreUtils
         indexed.Index = index;
     }
 
+    /// <summary>
+    /// Appends <paramref name="e"/> with an index above all the others and the name <paramref name="name"/>,
+    /// numbered when another element has it already; returns <paramref name="e"/>.
+    /// </summary>
     public static T AddWithUniqueNameAndIndex<T>(this List<T> list, T e, string name)
     {
         AssignUniqueIndex(list, e);
@@ -76,9 +88,11 @@ public static partial class CoreUtils
         return e;
     }
 
+    /// <summary>Appends a fresh <typeparamref name="T"/> with a unique index and the name <paramref name="name"/>, numbered when taken; returns it.</summary>
     public static T AddWithUniqueNameAndIndex<T>(this List<T> list, string name)
         where T : new() => list.AddWithUniqueNameAndIndex(new T(), name);
 
+    /// <summary>Appends a fresh <typeparamref name="T"/> with a unique index, named "New " and the type's short name (numbered when taken); returns it.</summary>
     public static T AddWithUniqueNameAndIndex<T>(this List<T> list)
         where T : new() => list.AddWithUniqueNameAndIndex("New " + DisplayText(typeof(T)));
 

@@ -11,6 +11,7 @@ public sealed class LoopLock
     private bool lLock;
     private bool loopErrorLogged;
 
+    /// <summary>True while no walk holds the lock: a walk checks it before going in, and stops when it is false.</summary>
     public bool Unlocked => !lLock;
 
     /// <summary>Takes the lock until the returned token is disposed. Callers are meant to check <see cref="Unlocked"/> first.</summary>
@@ -53,6 +54,7 @@ public sealed class LoopLock
     /// <summary>Holds its creator's lock from creation until disposal.</summary>
     public sealed class SkipLock : IDisposable
     {
+        /// <summary>The lock this token holds and releases when disposed.</summary>
         public readonly LoopLock creator;
 
         internal SkipLock(LoopLock creator)
@@ -61,6 +63,7 @@ public sealed class LoopLock
             creator.lLock = true;
         }
 
+        /// <summary>Releases the lock; it is not counted, so this frees it even when another token of it is still alive.</summary>
         public void Dispose() => creator.lLock = false;
     }
 }

@@ -15,21 +15,29 @@ public sealed class PerformanceTimer
     private double totalCount;
     private readonly float intervalLength;
 
+    /// <summary>A counter shown as <paramref name="name"/>, whose intervals are <paramref name="interval"/> seconds of game time long.</summary>
     public PerformanceTimer(string name = "Speed", float interval = 1)
     {
         this.name = name;
         intervalLength = interval;
     }
 
+    /// <summary>The mean count of the intervals closed since the last reset; 0 before the first closes.</summary>
     public double Average => average;
 
+    /// <summary>The lowest count of a closed interval; positive infinity until one closes (shown as int.MinValue).</summary>
     public double Min => min;
 
+    /// <summary>The highest count of a closed interval; 0 until one closes, so it never reads below 0.</summary>
     public double Max => max;
 
+    /// <summary>How many intervals have closed since the last reset (not the count inside an interval).</summary>
     public double IntervalCount => totalCount;
 
-    /// <summary>Called once per frame: adds <paramref name="add"/> and closes the interval once its time is up.</summary>
+    /// <summary>
+    /// Called once per frame: adds <paramref name="add"/> and closes the interval once more than its length
+    /// has gone by. At most one interval closes per call; the time past its end counts towards the next.
+    /// </summary>
     public void Update(float add = 0)
     {
         timer += Time.DeltaTime;
@@ -52,8 +60,10 @@ public sealed class PerformanceTimer
         perIntervalCount = 0;
     }
 
+    /// <summary>Adds <paramref name="result"/> to the running interval's count, for events that come between the frame's updates.</summary>
     public void Add(double result = 1) => perIntervalCount += result;
 
+    /// <summary>Forgets every closed interval and the running one; the next interval starts now.</summary>
     public void ResetStats()
     {
         timer = 0;
@@ -64,6 +74,7 @@ public sealed class PerformanceTimer
         totalCount = 0;
     }
 
+    /// <summary>One line: "Avg name: mean/interval sec [min - max] (closed intervals)", the interval length left out when it is 1 s.</summary>
     public override string ToString() => string.Format(
         CultureInfo.InvariantCulture,
         "Avg {0}: {1}/{2}sec [{3} - {4}] ({5}) ",

@@ -2,6 +2,7 @@ using Platform;
 
 namespace Library.Engine;
 
+// Materials: which one to change on a renderer, and shader tags.
 public static partial class EngineUtils
 {
     /// <summary>
@@ -18,7 +19,10 @@ public static partial class EngineUtils
         return Application.IsPlaying ? renderer!.Material : renderer!.SharedMaterial;
     }
 
-    /// <summary>Whether the material exists and gives the shader tag a non-empty value.</summary>
+    /// <summary>
+    /// Whether the material exists and gives <paramref name="tag"/> a non-empty value; a non-empty
+    /// <paramref name="defaultValue"/> stands in for a missing tag, so then every existing material counts.
+    /// </summary>
     public static bool HasTag(Material? mat, string tag, bool searchFallbacks = false, string defaultValue = "") =>
         !IsNullOrDestroyed_Obj(mat) && !string.IsNullOrEmpty(mat!.GetTag(tag, searchFallbacks, defaultValue));
 }

@@ -2,6 +2,8 @@ using Platform;
 
 namespace Library.Engine;
 
+// Engine-object tests and lookups: presence, components, and the asset identifiers there are none of.
+
 /// <summary>
 /// The engine-object tests and lookups the lowest layers of the library rest on. Destroyed engine
 /// objects stay reachable through old references, so every layer asks here instead of comparing
@@ -17,9 +19,11 @@ public static partial class EngineUtils
         _ => false,
     };
 
+    /// <summary><paramref name="obj"/>, or null when it is a destroyed engine object, so that <c>?.</c> and <c>??</c> treat it as gone.</summary>
     public static T? NullIfDestroyed<T>(T? obj)
         where T : class => IsNullOrDestroyed_Obj(obj) ? null : obj;
 
+    /// <summary>Whether values of <paramref name="t"/> are engine objects: they can be destroyed, and are never made with a plain <c>new</c> by the toolbox.</summary>
     public static bool IsEngineObject(Type t) => typeof(EngineObject).IsAssignableFrom(t);
 
     /// <summary>The first component of type <typeparamref name="T"/> on <paramref name="go"/>, or null.</summary>

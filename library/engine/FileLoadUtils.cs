@@ -9,16 +9,20 @@ namespace Library.Engine;
 /// </summary>
 public static class FileLoadUtils
 {
+    /// <summary>The reader of ".bytes" files; it keeps no state, so one serves every load.</summary>
     public static readonly SerializedStringFormatter Formatter = new();
 
-    /// <summary>The text of persistent/<paramref name="subPath"/>/<paramref name="filename"/>.json, or null when there is none.</summary>
+    /// <summary>
+    /// The text of persistent/<paramref name="subPath"/>/<paramref name="filename"/>.json, or null when there
+    /// is none; unlike the other loads, a file that is there but cannot be read throws.
+    /// </summary>
     public static string? LoadFromPersistentPath(string subPath, string filename)
     {
         var path = FileSaveUtils.PersistentJsonPath(subPath, filename);
         return File.Exists(path) ? File.ReadAllText(path) : null;
     }
 
-    /// <summary>The serialized string in the file, or null when it is missing or unreadable (logged).</summary>
+    /// <summary>The serialized string in the ".bytes" file at <paramref name="fullPath"/>, or null when it is missing or unreadable (logged).</summary>
     public static string? Load(string fullPath)
     {
         if (!File.Exists(fullPath))
@@ -52,7 +56,8 @@ public static class FileLoadUtils
 
     /// <summary>
     /// The serialized string of the packaged asset insideResourceFolder/name, or null when there is
-    /// no such asset. An asset that holds something else fails, after it has been released.
+    /// no such asset. An asset that holds something else throws an <see cref="InvalidDataException"/>,
+    /// after it has been released.
     /// </summary>
     public static string? LoadStoryFromResource(string insideResourceFolder, string name)
     {

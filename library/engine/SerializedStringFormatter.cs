@@ -24,6 +24,7 @@ public sealed class SerializedStringFormatter
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
+    /// <summary>Writes <paramref name="data"/> as the one string of an MS-NRBF stream at the stream's position; the stream stays open.</summary>
     public void Serialize(Stream stream, string data)
     {
         ArgumentNullException.ThrowIfNull(data);
@@ -41,6 +42,7 @@ public sealed class SerializedStringFormatter
         writer.Write(MessageEnd);
     }
 
+    /// <summary>The MS-NRBF bytes that hold <paramref name="data"/> as their one string, as a ".bytes" file holds them.</summary>
     public byte[] Serialize(string data)
     {
         using var stream = new MemoryStream();

@@ -28,7 +28,7 @@ public sealed class Animation : Behaviour
     /// <summary>Plays the default clip whenever the animation becomes active; off unless set.</summary>
     public bool PlayAutomatically { get; set; }
 
-    /// <summary>Any clip is playing.</summary>
+    /// <summary>True while at least one clip is enabled; a <see cref="WrapMode.Once"/> clip drops out on the frame it reaches its end.</summary>
     public bool IsPlaying
     {
         get
@@ -45,6 +45,7 @@ public sealed class Animation : Behaviour
         }
     }
 
+    /// <summary>The state of every clip, in the order the clips were added; a clip added again under a taken name keeps that name's place.</summary>
     public IReadOnlyList<AnimationState> States => states;
 
     /// <summary>The state of the clip of that name, or null.</summary>
@@ -52,15 +53,22 @@ public sealed class Animation : Behaviour
 
     internal bool Listed { get; set; }
 
+    /// <summary>The state of the clip added under <paramref name="name"/>, or null when there is none; the same as the indexer.</summary>
     public AnimationState? GetState(string name) => FindState(name);
 
+    /// <summary>The clip added under <paramref name="name"/>, or null when there is none.</summary>
     public AnimationClip? GetClip(string name) => FindState(name)?.Clip;
 
+    /// <summary>How many clips the animation holds, the default clip included.</summary>
     public int GetClipCount() => states.Count;
 
+    /// <summary>Adds a clip under its own <see cref="EngineObject.Name"/>, replacing a clip of that name.</summary>
     public void AddClip(AnimationClip newClip) => AddClip(newClip, newClip.Name);
 
-    /// <summary>Adds a clip under <paramref name="name"/>, replacing a clip of that name.</summary>
+    /// <summary>
+    /// Adds a clip under <paramref name="name"/>, replacing a clip of that name; the new state starts
+    /// stopped at time 0, with the clip's <see cref="AnimationClip.WrapMode"/>.
+    /// </summary>
     public void AddClip(AnimationClip newClip, string name)
     {
         ArgumentNullException.ThrowIfNull(newClip);
@@ -77,6 +85,10 @@ public sealed class Animation : Behaviour
         }
     }
 
+    /// <summary>
+    /// Drops the clip added under <paramref name="name"/> at once, playing or not; nothing happens when
+    /// there is none. <see cref="Clip"/> is left as it was.
+    /// </summary>
     public void RemoveClip(string name) => states.RemoveAll(s => s.Name == name);
 
     /// <summary>Plays the default clip; false (with a warning) when there is none.</summary>
@@ -120,6 +132,7 @@ public sealed class Animation : Behaviour
         return true;
     }
 
+    /// <summary>Whether the clip added under <paramref name="name"/> is playing; false for a name the animation does not have.</summary>
     public bool IsPlayingClip(string name) => FindState(name)?.Enabled ?? false;
 
     /// <summary>Stops every clip and rewinds it; the pose stays as last sampled.</summary>
@@ -132,6 +145,7 @@ public sealed class Animation : Behaviour
         }
     }
 
+    /// <summary>Stops and rewinds the clip added under <paramref name="name"/>, leaving its last pose in place; an unknown name is ignored.</summary>
     public void Stop(string name)
     {
         if (FindState(name) is { } s)
@@ -197,6 +211,7 @@ public sealed class Animation : Behaviour
         }
     }
 
+    /// <summary>Joins the frame's sampling, and plays the default clip when <see cref="PlayAutomatically"/> is set.</summary>
     protected override void OnEnable()
     {
         Engine.Current.AnimationRunner.Register(this);
@@ -206,6 +221,7 @@ public sealed class Animation : Behaviour
         }
     }
 
+    /// <summary>Stops and rewinds every clip, so that an animation switched back on starts its clips from the beginning.</summary>
     protected override void OnDisable() => Stop();
 
     private void Resolve(AnimationState state)

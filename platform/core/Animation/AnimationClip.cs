@@ -3,16 +3,31 @@ namespace Platform;
 /// <summary>What a clip's curve drives on the object at its path.</summary>
 public enum AnimatedProperty
 {
+    /// <summary>Local position along x, in the parent's units; axes without a curve keep their current value.</summary>
     LocalPositionX,
+
+    /// <summary>Local position along y, in the parent's units.</summary>
     LocalPositionY,
+
+    /// <summary>Local position along z, in the parent's units.</summary>
     LocalPositionZ,
 
     /// <summary>Local rotation as Euler angles in degrees; axes without a curve keep their current angle.</summary>
     LocalEulerX,
+
+    /// <summary>Local rotation about y, in degrees.</summary>
     LocalEulerY,
+
+    /// <summary>Local rotation about z, in degrees.</summary>
     LocalEulerZ,
+
+    /// <summary>Local scale along x, 1 for the natural size; axes without a curve keep their current value.</summary>
     LocalScaleX,
+
+    /// <summary>Local scale along y, 1 for the natural size.</summary>
     LocalScaleY,
+
+    /// <summary>Local scale along z, 1 for the natural size.</summary>
     LocalScaleZ,
 
     /// <summary>The object is active while the curve reads 0.5 or more.</summary>
@@ -27,10 +42,14 @@ public enum WrapMode
 {
     /// <summary>Stops at the end, leaving the last pose in place.</summary>
     Once,
+
+    /// <summary>Starts over from the beginning past the end (from the end past the beginning when played backwards), and keeps playing.</summary>
     Loop,
+
+    /// <summary>Runs back and forth between the beginning and the end, and keeps playing.</summary>
     PingPong,
 
-    /// <summary>Holds the last pose and keeps playing.</summary>
+    /// <summary>Holds the last pose and keeps playing: the clip stays enabled, so the animation reports it playing until it is stopped.</summary>
     ClampForever,
 }
 
@@ -50,13 +69,19 @@ public sealed class AnimationClip : EngineObject
     private readonly List<ClipTrack> tracks = [];
     private float? length;
 
+    /// <summary>An empty clip of length 0 that plays once; <paramref name="name"/> is the name <see cref="Animation.AddClip(AnimationClip)"/> files it under.</summary>
     public AnimationClip(string name)
         : base(name)
     {
     }
 
+    /// <summary>Every curve of the clip, one per path and property; a curve set again moves to the end.</summary>
     public IReadOnlyList<AnimationBinding> Bindings => bindings;
 
+    /// <summary>
+    /// What the clip does past its end, <see cref="WrapMode.Once"/> by default. A state takes it when the
+    /// clip is added to an animation; changing it later leaves existing states as they are.
+    /// </summary>
     public WrapMode WrapMode { get; set; } = WrapMode.Once;
 
     /// <summary>Seconds; the last key's time unless set to something else.</summary>
@@ -104,6 +129,7 @@ public sealed class AnimationClip : EngineObject
         return this;
     }
 
+    /// <summary>Removes every curve; the length falls back to 0 unless it was set.</summary>
     public void ClearCurves()
     {
         bindings.Clear();

@@ -12,6 +12,7 @@ public sealed class AnimationCurve
 {
     private Keyframe[] keys;
 
+    /// <summary>A curve through <paramref name="keys"/>, given in any order; a key whose time is not a finite number throws.</summary>
     public AnimationCurve(params Keyframe[] keys)
     {
         ArgumentNullException.ThrowIfNull(keys);
@@ -29,8 +30,10 @@ public sealed class AnimationCurve
         }
     }
 
+    /// <summary>Number of keys; a curve with none reads 0 everywhere.</summary>
     public int Length => keys.Length;
 
+    /// <summary>The key at <paramref name="index"/> in time order, from 0; out of range throws.</summary>
     public Keyframe this[int index] => (uint)index < (uint)keys.Length
         ? keys[index]
         : throw new ArgumentOutOfRangeException(nameof(index), index, $"the curve has {keys.Length} keys");
@@ -41,7 +44,10 @@ public sealed class AnimationCurve
     /// <summary>Time of the last key (0 without keys).</summary>
     public float EndTime => keys.Length == 0 ? 0f : keys[^1].Time;
 
-    /// <summary>A straight line from (t0, v0) to (t1, v1).</summary>
+    /// <summary>
+    /// A straight line from <paramref name="valueStart"/> at <paramref name="timeStart"/> to
+    /// <paramref name="valueEnd"/> at <paramref name="timeEnd"/>, flat on either side; equal times give a single key.
+    /// </summary>
     public static AnimationCurve Linear(float timeStart, float valueStart, float timeEnd, float valueEnd)
     {
         if (timeStart == timeEnd)
@@ -53,12 +59,16 @@ public sealed class AnimationCurve
         return new AnimationCurve(new Keyframe(timeStart, valueStart, 0, slope), new Keyframe(timeEnd, valueEnd, slope, 0));
     }
 
-    /// <summary>An S-curve from (t0, v0) to (t1, v1) that starts and ends flat.</summary>
+    /// <summary>
+    /// An S-curve from <paramref name="valueStart"/> at <paramref name="timeStart"/> to
+    /// <paramref name="valueEnd"/> at <paramref name="timeEnd"/> that starts and ends flat; equal times give a single key.
+    /// </summary>
     public static AnimationCurve EaseInOut(float timeStart, float valueStart, float timeEnd, float valueEnd) =>
         timeStart == timeEnd
             ? new AnimationCurve(new Keyframe(timeStart, valueStart))
             : new AnimationCurve(new Keyframe(timeStart, valueStart), new Keyframe(timeEnd, valueEnd));
 
+    /// <summary>A flat curve at <paramref name="value"/>, with keys at <paramref name="timeStart"/> and <paramref name="timeEnd"/> so that it gives a clip its length.</summary>
     public static AnimationCurve Constant(float timeStart, float timeEnd, float value) =>
         new(new Keyframe(timeStart, value), new Keyframe(timeEnd, value));
 
@@ -81,8 +91,10 @@ public sealed class AnimationCurve
         return Array.IndexOf(keys, key);
     }
 
+    /// <summary>Adds a key with flat tangents; a key already at <paramref name="time"/> is replaced. Returns the key's index.</summary>
     public int AddKey(float time, float value) => AddKey(new Keyframe(time, value));
 
+    /// <summary>The curve's value at <paramref name="time"/> seconds: the first key's value before it, the last key's after it, 0 without keys.</summary>
     public float Evaluate(float time)
     {
         var n = keys.Length;

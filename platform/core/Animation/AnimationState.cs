@@ -19,18 +19,28 @@ public sealed class AnimationState
         WrapMode = clip.WrapMode;
     }
 
+    /// <summary>The name the clip was added under, which <see cref="Animation.Play(string)"/> takes; it can differ from the clip's own name.</summary>
     public string Name { get; }
 
+    /// <summary>The clip this state plays; a new clip under the same name gets a new state.</summary>
     public AnimationClip Clip { get; }
 
     /// <summary>Playing: advanced and sampled every frame while its animation is active.</summary>
     public bool Enabled { get; set; }
 
+    /// <summary>
+    /// Clip seconds per second of game time, 1 by default; negative plays backwards, 0 holds. Playing
+    /// starts at time 0, so a clip played backwards needs its <see cref="Time"/> set to its length first.
+    /// </summary>
     public float Speed { get; set; } = 1f;
 
+    /// <summary>What this clip does past its end here; starts as the clip's own <see cref="AnimationClip.WrapMode"/>.</summary>
     public WrapMode WrapMode { get; set; }
 
-    /// <summary>Seconds into the clip.</summary>
+    /// <summary>
+    /// Seconds into the clip; with a looping wrap mode it grows past the length and is wrapped when sampled.
+    /// Setting it makes the next sampling show that time as it stands.
+    /// </summary>
     public float Time
     {
         get => time;
@@ -46,13 +56,14 @@ public sealed class AnimationState
         }
     }
 
-    /// <summary>The time as a share of the length.</summary>
+    /// <summary>The time as a share of the length: 0 at the start, 1 at the end; 0 for a clip of length 0.</summary>
     public float NormalizedTime
     {
         get => Length > 0 ? time / Length : 0f;
         set => Time = value * Length;
     }
 
+    /// <summary>The clip's length in seconds.</summary>
     public float Length => Clip.Length;
 
     /// <summary>The time was set from outside since the last sampling: sample it as it is.</summary>

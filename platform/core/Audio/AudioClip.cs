@@ -3,6 +3,7 @@ namespace Platform;
 /// <summary>A sound: float samples, interleaved when stereo, at a sample rate. Made from PCM or read from a WAV file.</summary>
 public sealed class AudioClip : EngineObject
 {
+    /// <summary>The highest sample rate a clip may have, in samples per second; higher ones, made or read from a file, are refused.</summary>
     public const int MaxFrequency = 384_000;
 
     private readonly float[] data;
@@ -21,10 +22,10 @@ public sealed class AudioClip : EngineObject
     /// <summary>Samples per second per channel.</summary>
     public int Frequency { get; }
 
-    /// <summary>Samples per channel.</summary>
+    /// <summary>Samples per channel: the clip's length in sample frames.</summary>
     public int Samples => data.Length / Channels;
 
-    /// <summary>Seconds.</summary>
+    /// <summary>Duration in seconds: samples per channel over the sample rate.</summary>
     public float Length => Samples / (float)Frequency;
 
     /// <summary>The samples, interleaved when stereo.</summary>
@@ -54,7 +55,7 @@ public sealed class AudioClip : EngineObject
         return new AudioClip(Path.GetFileNameWithoutExtension(path), samples, channels, frequency);
     }
 
-    /// <summary>The clip as a 16-bit PCM WAV file.</summary>
+    /// <summary>The clip as a 16-bit PCM WAV file; samples beyond -1 to 1 are clipped, and reading it back gives them to within 1/32768.</summary>
     public byte[] ToWav() => WavFile.Write(data, Channels, Frequency);
 
     internal static void Validate(int sampleCount, int channels, int frequency, string what)

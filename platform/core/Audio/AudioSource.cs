@@ -10,7 +10,10 @@ public sealed class AudioSource : Behaviour
     private bool playing;
     private double startedAt;
 
-    /// <summary>0 to 1; a voice that plays follows the change at once.</summary>
+    /// <summary>
+    /// 0 to 1, clamped (NaN reads as 0); a voice that plays follows the change at once, and one-shots
+    /// take the volume they are started with.
+    /// </summary>
     public float Volume
     {
         get => volume;
@@ -24,8 +27,10 @@ public sealed class AudioSource : Behaviour
         }
     }
 
+    /// <summary>The clip <see cref="Play"/> starts; changing it does not touch a voice that already plays.</summary>
     public AudioClip? Clip { get; set; }
 
+    /// <summary>Whether the clip starts over at its end; read when <see cref="Play"/> starts it. Off by default.</summary>
     public bool Loop { get; set; }
 
     /// <summary>Plays the clip whenever the source becomes active and enabled.</summary>
@@ -34,7 +39,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>The clip is playing: looping, or started less than its length ago.</summary>
     public bool IsPlaying => playing && Clip is { } clip && (Loop || Position < clip.Length);
 
-    /// <summary>Seconds into the clip.</summary>
+    /// <summary>Seconds into the clip since <see cref="Play"/>, wrapped when looping and held at the end otherwise; 0 while stopped. It runs on unscaled time.</summary>
     public float Position
     {
         get
@@ -71,6 +76,7 @@ public sealed class AudioSource : Behaviour
         Output.Play(this, clip, volume, Loop);
     }
 
+    /// <summary>Stops the source's own voice; the position reads 0 afterwards. Nothing happens when it does not play.</summary>
     public void Stop()
     {
         if (playing)
@@ -99,6 +105,7 @@ public sealed class AudioSource : Behaviour
         Output.PlayOneShot(this, clip, volume * scale);
     }
 
+    /// <summary>Starts the clip when <see cref="PlayOnAwake"/> is set and there is a clip.</summary>
     protected override void OnEnable()
     {
         if (PlayOnAwake && Clip is not null)

@@ -16,26 +16,32 @@ public interface IAudioOutput
     /// <summary>The source's volume changed while its voice plays.</summary>
     void SetVolume(AudioSource source, float volume);
 
+    /// <summary>Plays <paramref name="clip"/> once at <paramref name="volume"/>, alongside the source's voice and its other one-shots.</summary>
     void PlayOneShot(AudioSource source, AudioClip clip, float volume);
 }
 
 /// <summary>Plays nothing; the engine's output until a host sets one.</summary>
 public sealed class SilentAudioOutput : IAudioOutput
 {
+    /// <summary>The one shared silent output; it keeps no state, so every engine can use it.</summary>
     public static readonly SilentAudioOutput Instance = new();
 
+    /// <inheritdoc />
     public void Play(AudioSource source, AudioClip clip, float volume, bool loop)
     {
     }
 
+    /// <inheritdoc />
     public void Stop(AudioSource source)
     {
     }
 
+    /// <inheritdoc />
     public void SetVolume(AudioSource source, float volume)
     {
     }
 
+    /// <inheritdoc />
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume)
     {
     }

@@ -5,6 +5,7 @@ namespace Platform;
 /// <summary>What a host draws with at frame step 7. The headless host draws nothing.</summary>
 public interface IFrameRenderer
 {
+    /// <summary>Draws the scene of <paramref name="engine"/> at frame step 7, as LateUpdate left it; an exception is logged and the frame goes on.</summary>
     void Render(Engine engine);
 
     /// <summary>Draws the labels of this frame's OnGUI pass, before the end-of-frame sequences can read the screen.</summary>
@@ -25,6 +26,11 @@ public sealed class Engine
     private readonly List<ResourceRequest> resourceRequests = [];
     private string? pendingScene;
 
+    /// <summary>
+    /// An engine with an empty scene and a screen of <paramref name="screenWidth"/> x
+    /// <paramref name="screenHeight"/> pixels; <paramref name="seed"/> fixes its random numbers, so the
+    /// same seed replays the same game. It runs only once <see cref="MakeCurrent"/> is called.
+    /// </summary>
     public Engine(int screenWidth = 1080, int screenHeight = 1920, int seed = 0)
     {
         SetScreenSize(screenWidth, screenHeight);
@@ -34,25 +40,34 @@ public sealed class Engine
         EventSystem = new EventSystem(this);
     }
 
-    /// <summary>The running engine.</summary>
+    /// <summary>The running engine, the one the static entry points (time, screen, random numbers, new objects) act on; throws while no host has started one.</summary>
     public static Engine Current => current ?? throw new InvalidOperationException("no engine is running: start a host first");
 
+    /// <summary>The running engine, or null between hosts; for code that must also work with no engine (logging, random numbers).</summary>
     public static Engine? CurrentOrNull => current;
 
+    /// <summary>The root objects of the loaded scene and of the objects that survive scene loads.</summary>
     public SceneGraph Scene { get; } = new();
 
+    /// <summary>The clocks, moved on at frame step 1; <see cref="Platform.Time"/> reads them for the current engine.</summary>
     public TimeState Time { get; } = new();
 
+    /// <summary>Keys, mouse buttons and pointer as polled at frame step 1; hosts feed it, behaviours read it.</summary>
     public InputState Input { get; } = new();
 
+    /// <summary>Width of the window or headless screen in pixels, always positive.</summary>
     public int ScreenWidth { get; private set; }
 
+    /// <summary>Height of the window or headless screen in pixels, always positive.</summary>
     public int ScreenHeight { get; private set; }
 
+    /// <summary>The name of the last scene loaded, empty before the first; a requested load changes it only at the end of the frame.</summary>
     public string ActiveSceneName { get; private set; } = string.Empty;
 
+    /// <summary>Set for good by <see cref="Application.Quit"/>; hosts stop after the frame in which it was set.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>What draws each frame at step 7; null, as in the headless host, draws nothing.</summary>
     public IFrameRenderer? Renderer { get; set; }
 
     /// <summary>Sends pointer events to the interface; every engine has one.</summary>
@@ -64,11 +79,13 @@ public sealed class Engine
     /// <summary>Where audio sources send their sounds; silent until a host sets its own.</summary>
     public IAudioOutput AudioOutput { get; set; } = SilentAudioOutput.Instance;
 
+    /// <summary>When set, <see cref="Application.InternetReachability"/> reports this instead of looking at the network; tests and the headless host set it.</summary>
     public NetworkReachability? ReachabilityOverride { get; set; }
 
     /// <summary>Behaviours the engine knows, including ones not yet started.</summary>
     public int BehaviourCount => Lifecycle.Count;
 
+    /// <summary>Timed sequences running or waiting; one that ended stays counted until the clean-up at frame step 9.</summary>
     public int SequenceCount => Sequences.Count;
 
     internal System.Random Random { get; set; }
@@ -85,7 +102,7 @@ public sealed class Engine
 
     internal AnimationRunner AnimationRunner { get; } = new();
 
-    /// <summary>Makes this engine the current one.</summary>
+    /// <summary>Makes this engine the one <see cref="Current"/> returns, replacing any other; hosts call it when they start.</summary>
     public void MakeCurrent() => current = this;
 
     /// <summary>Stops being the current engine (when the host shuts down).</summary>
@@ -97,6 +114,7 @@ public sealed class Engine
         }
     }
 
+    /// <summary>Sets the screen size in pixels (the host does when the window is made or resized); a size that is not positive throws.</summary>
     public void SetScreenSize(int width, int height)
     {
         if (width <= 0 || height <= 0)

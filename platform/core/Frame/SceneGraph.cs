@@ -5,6 +5,7 @@ public sealed class SceneGraph
 {
     private readonly List<SceneObject> roots = [];
 
+    /// <summary>The objects without a parent, in sibling order; a root that is parented elsewhere leaves the list.</summary>
     public IReadOnlyList<SceneObject> Roots => roots;
 
     internal void AddRoot(SceneObject so) => roots.Add(so);
@@ -19,7 +20,11 @@ public sealed class SceneGraph
         roots.Insert(Math.Clamp(index, 0, roots.Count), so);
     }
 
-    /// <summary>Every component of type T in hierarchy order, depth first, roots in order.</summary>
+    /// <summary>
+    /// Adds every component of type <typeparamref name="T"/> to <paramref name="into"/> (which is not
+    /// cleared first), in hierarchy order: roots in order, each depth first. Inactive objects count
+    /// only with <paramref name="includeInactive"/>.
+    /// </summary>
     public void CollectComponents<T>(List<T> into, bool includeInactive)
         where T : class
     {

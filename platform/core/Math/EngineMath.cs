@@ -8,29 +8,38 @@ namespace Platform;
 /// </summary>
 public static class EngineMath
 {
-    /// <summary>The smallest positive float, the engine's epsilon.</summary>
+    /// <summary>The smallest positive float (a denormal, about 1.4e-45), the engine's epsilon; too small for comparing results, where <see cref="Approximately"/> is meant.</summary>
     public const float Epsilon = float.Epsilon;
 
+    /// <summary>Multiply degrees by this to get radians.</summary>
     public const float Deg2Rad = MathF.PI / 180f;
 
+    /// <summary>Multiply radians by this to get degrees.</summary>
     public const float Rad2Deg = 180f / MathF.PI;
 
+    /// <summary><paramref name="value"/> held within <paramref name="min"/> to <paramref name="max"/>; unlike <see cref="Math.Clamp(float, float, float)"/> it does not throw when min exceeds max (min wins).</summary>
     public static float Clamp(float value, float min, float max) => value < min ? min : value > max ? max : value;
 
+    /// <summary><paramref name="value"/> held within <paramref name="min"/> to <paramref name="max"/>; min wins when it exceeds max, nothing throws.</summary>
     public static int Clamp(int value, int min, int max) => value < min ? min : value > max ? max : value;
 
+    /// <summary><paramref name="value"/> held within 0 to 1, the range of shares and eased progress.</summary>
     public static float Clamp01(float value) => Clamp(value, 0f, 1f);
 
+    /// <summary>From <paramref name="a"/> at <paramref name="t"/> 0 to <paramref name="b"/> at 1, with <paramref name="t"/> clamped to 0 to 1.</summary>
     public static float Lerp(float a, float b, float t) => a + ((b - a) * Clamp01(t));
 
+    /// <summary>Like <see cref="Lerp(float, float, float)"/>, but a <paramref name="t"/> outside 0 to 1 carries on past the ends (overshooting eases).</summary>
     public static float LerpUnclamped(float a, float b, float t) => a + ((b - a) * t);
 
+    /// <summary>Where <paramref name="value"/> lies from <paramref name="a"/> (0) to <paramref name="b"/> (1), clamped to 0 to 1; 0 when the two ends are equal.</summary>
     public static float InverseLerp(float a, float b, float value) => a == b ? 0f : Clamp01((value - a) / (b - a));
 
     /// <summary>Equal within a tolerance that grows with the size of the numbers.</summary>
     public static bool Approximately(float a, float b) =>
         MathF.Abs(b - a) < MathF.Max(1E-06f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), Epsilon * 8f);
 
+    /// <summary>From <paramref name="a"/> at <paramref name="t"/> 0 to <paramref name="b"/> at 1 along a straight line, with <paramref name="t"/> clamped to 0 to 1.</summary>
     public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => Vector3.Lerp(a, b, Clamp01(t));
 
     /// <summary>The rotation for Euler angles in degrees: z first, then x, then y.</summary>
@@ -42,6 +51,7 @@ public static class EngineMath
         return Quaternion.Normalize(qy * qx * qz);
     }
 
+    /// <summary>The rotation for Euler angles (x, y, z) in degrees, applied z first, then x, then y.</summary>
     public static Quaternion Euler(Vector3 degrees) => Euler(degrees.X, degrees.Y, degrees.Z);
 
     /// <summary>Euler angles in degrees, each in [0, 360), that <see cref="Euler(Vector3)"/> turns back into the rotation.</summary>
@@ -76,7 +86,10 @@ public static class EngineMath
         return new Vector3(WrapDegrees(ex * Rad2Deg), WrapDegrees(ey * Rad2Deg), WrapDegrees(ez * Rad2Deg));
     }
 
-    /// <summary>The rotation whose forward (+z) is <paramref name="forward"/> and whose up leans to <paramref name="up"/>.</summary>
+    /// <summary>
+    /// The rotation whose forward (+z) is <paramref name="forward"/> and whose up leans to <paramref name="up"/>.
+    /// A zero forward gives no rotation; an up parallel to forward is replaced by some axis at a right angle.
+    /// </summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {
         if (forward.LengthSquared() < 1e-12f)
@@ -104,6 +117,7 @@ public static class EngineMath
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
+    /// <summary>The rotation whose forward (+z) is <paramref name="forward"/>, kept upright towards world +y; a zero vector gives no rotation.</summary>
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
 
     /// <summary>The angle in degrees between two rotations.</summary>
@@ -116,8 +130,10 @@ public static class EngineMath
     /// <summary>Normalised linear interpolation, taking the short way round.</summary>
     public static Quaternion Nlerp(Quaternion a, Quaternion b, float t) => Quaternion.Lerp(a, b, Clamp01(t));
 
+    /// <summary>Turns from <paramref name="a"/> to <paramref name="b"/> at an even angular speed, with <paramref name="t"/> clamped to 0 to 1.</summary>
     public static Quaternion Slerp(Quaternion a, Quaternion b, float t) => Quaternion.Slerp(a, b, Clamp01(t));
 
+    /// <summary>The same angle in [0, 360): -90 gives 270, 360 gives 0.</summary>
     public static float WrapDegrees(float degrees)
     {
         var d = degrees % 360f;
@@ -129,6 +145,10 @@ public static class EngineMath
         return d >= 360f ? 0f : d;
     }
 
+    /// <summary>
+    /// <paramref name="current"/> moved towards <paramref name="target"/> by at most <paramref name="maxDelta"/>,
+    /// landing exactly on it when closer; a negative <paramref name="maxDelta"/> moves away.
+    /// </summary>
     public static float MoveTowards(float current, float target, float maxDelta) =>
         MathF.Abs(target - current) <= maxDelta ? target : current + (MathF.Sign(target - current) * maxDelta);
 }

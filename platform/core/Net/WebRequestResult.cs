@@ -1,8 +1,12 @@
 namespace Platform;
 
+/// <summary>How a <see cref="WebTextureRequest"/> ended, or that it has not ended yet.</summary>
 public enum WebRequestResult
 {
+    /// <summary>Still running: nothing else about the request is known yet.</summary>
     InProgress,
+
+    /// <summary>A success status and an image that decodes: the texture can be read.</summary>
     Success,
 
     /// <summary>No answer: a refused or dropped connection, a timeout, an address that is not http or https.</summary>

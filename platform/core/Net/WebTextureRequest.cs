@@ -44,10 +44,13 @@ public sealed class WebTextureRequest : IDisposable
             : Task.FromResult(Outcome.Failed(WebRequestResult.ConnectionError, $"'{url}' is not an http or https address"));
     }
 
+    /// <summary>The address as the caller gave it (redirects do not change it); also the name of the texture.</summary>
     public string Url { get; }
 
+    /// <summary>Whether the request has ended, well or not; the other properties are final from then on.</summary>
     public bool IsDone => work.IsCompleted;
 
+    /// <summary>How the request ended, or <see cref="WebRequestResult.InProgress"/> until <see cref="IsDone"/>.</summary>
     public WebRequestResult Result => IsDone ? work.Result.Result : WebRequestResult.InProgress;
 
     /// <summary>What went wrong, or null while running and after success.</summary>
@@ -96,7 +99,10 @@ public sealed class WebTextureRequest : IDisposable
         return new WebTextureRequest(url, TimeSpan.FromSeconds(timeoutSeconds));
     }
 
-    /// <summary>Stops a download in progress. A texture already taken stays the caller's.</summary>
+    /// <summary>
+    /// Stops a download in progress (it ends as a connection error); <see cref="Texture"/> reads null
+    /// from then on. A texture already taken stays the caller's.
+    /// </summary>
     public void Dispose()
     {
         if (disposed)

@@ -13,6 +13,10 @@ public abstract class Behaviour : Component
 {
     private bool enabled = true;
 
+    /// <summary>
+    /// Whether the behaviour takes part in the frame, true by default. Changing it on an active object
+    /// calls <see cref="OnEnable"/> or <see cref="OnDisable"/> before the setter returns; its sequences keep running.
+    /// </summary>
     public bool Enabled
     {
         get => enabled;
@@ -43,35 +47,42 @@ public abstract class Behaviour : Component
 
     internal bool PendingStart { get; set; }
 
+    /// <summary>Called once, when the object is first active in the hierarchy (at the end of the build for objects made inside one), even while the behaviour is disabled: wire references here.</summary>
     protected virtual void Awake()
     {
     }
 
+    /// <summary>Called each time the behaviour becomes enabled on an active object, right after <see cref="Awake"/> the first time.</summary>
     protected virtual void OnEnable()
     {
     }
 
+    /// <summary>Called once, at the first frame step 3 after the behaviour was first enabled (and while it still is), before its first <see cref="Update"/>.</summary>
     protected virtual void Start()
     {
     }
 
+    /// <summary>Called every frame at step 3 while the behaviour is enabled on an active object, once it has started.</summary>
     protected virtual void Update()
     {
     }
 
+    /// <summary>Called every frame at step 6, after tweens and animations have moved things: for what must follow them (cameras).</summary>
     protected virtual void LateUpdate()
     {
     }
 
+    /// <summary>Called each time the behaviour stops being enabled on an active object: disabled, deactivated, or on its way to destruction.</summary>
     protected virtual void OnDisable()
     {
     }
 
+    /// <summary>Called once when the behaviour or its object is destroyed, after <see cref="OnDisable"/>; never for one that was not awake.</summary>
     protected virtual void OnDestroy()
     {
     }
 
-    /// <summary>The immediate-mode overlay pass.</summary>
+    /// <summary>Called every frame at step 7, after the scene is drawn, for the immediate-mode overlay; labels made here show over this frame.</summary>
     protected virtual void OnGUI()
     {
     }
@@ -91,6 +102,7 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>A solid collider of this object stopped touching the other one: they parted, or one was disabled, deactivated or destroyed.</summary>
     protected virtual void OnCollisionExit(Collision collision)
     {
     }
@@ -128,6 +140,7 @@ public abstract class Behaviour : Component
     /// </summary>
     public Sequence StartSequence(string name, IEnumerator routine) => Engine.Current.Sequences.Start(this, name, routine);
 
+    /// <summary>Stops <paramref name="sequence"/> now; null, an ended sequence or one that another behaviour runs is ignored.</summary>
     public void StopSequence(Sequence? sequence)
     {
         if (sequence is not null && sequence.Owner == this)
@@ -139,6 +152,7 @@ public abstract class Behaviour : Component
     /// <summary>Stops the sequence of that name on this behaviour, if one runs.</summary>
     public void StopSequence(string name) => Engine.Current.Sequences.Stop(this, name);
 
+    /// <summary>Stops every sequence this behaviour runs, named or not; none of them resumes again.</summary>
     public void StopAllSequences() => Engine.Current.Sequences.StopAll(this);
 
     /// <summary>Whether a sequence of that name runs on this behaviour.</summary>

@@ -6,6 +6,7 @@ namespace Platform;
 /// </summary>
 public abstract class DataObject : EngineObject
 {
+    /// <summary>A data object with an empty name; derived types give it their own name and fields.</summary>
     protected DataObject()
         : base("")
     {

@@ -1,12 +1,22 @@
 namespace Platform;
 
+/// <summary>Editor-side marks an object can carry; the engine stores them and acts on none.</summary>
 [Flags]
 public enum HideFlags
 {
+    /// <summary>No marks: the object is shown, saved and editable.</summary>
     None = 0,
+
+    /// <summary>Meant to be left out of hierarchy listings.</summary>
     HideInHierarchy = 1,
+
+    /// <summary>Meant to be left out of property views.</summary>
     HideInInspector = 2,
+
+    /// <summary>Meant to be left out when a scene or asset is saved.</summary>
     DontSave = 4,
+
+    /// <summary>Meant to be shown read-only.</summary>
     NotEditable = 8,
 }
 
@@ -18,16 +28,20 @@ public abstract class EngineObject
 {
     private string name;
 
+    /// <summary>An object named <paramref name="name"/>; names need not be unique.</summary>
     protected EngineObject(string name) => this.name = name;
 
+    /// <summary>What the object is called: what paths, lookups and log messages use; names need not be unique.</summary>
     public virtual string Name
     {
         get => name;
         set => name = value;
     }
 
+    /// <summary>Editor-side marks, <see cref="HideFlags.None"/> by default; the engine does not act on them.</summary>
     public HideFlags HideFlags { get; set; }
 
+    /// <summary>True once the object is torn down (for <see cref="Destroy(EngineObject?)"/>, at the end of the frame); it never comes back.</summary>
     public bool IsDestroyed { get; private set; }
 
     /// <summary>True for a missing reference or a destroyed engine object.</summary>
@@ -94,7 +108,10 @@ public abstract class EngineObject
         }
     }
 
-    /// <summary>Every live component of type <typeparamref name="T"/> on active objects, in hierarchy order.</summary>
+    /// <summary>
+    /// A new list of every live component of type <typeparamref name="T"/> in the scene, in hierarchy
+    /// order; objects switched off themselves, and what is below them, count only with <paramref name="includeInactive"/>.
+    /// </summary>
     public static List<T> FindObjectsOfType<T>(bool includeInactive = false)
         where T : class
     {
@@ -103,6 +120,7 @@ public abstract class EngineObject
         return result;
     }
 
+    /// <summary>The first live component of type <typeparamref name="T"/> in hierarchy order, or null; inactive objects count only with <paramref name="includeInactive"/>.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false)
         where T : class
     {
@@ -122,5 +140,6 @@ public abstract class EngineObject
     /// <summary>Tears the object down; the base only marks it.</summary>
     internal virtual void DestroyNow() => MarkDestroyed();
 
+    /// <summary>"Name (TypeName)", for log lines and test messages.</summary>
     public override string ToString() => $"{Name} ({GetType().Name})";
 }

@@ -16,6 +16,7 @@ public sealed class RectTransform : Transform
     private Vector2 sizeDelta = new(100, 100);
     private Vector2 anchoredPosition;
 
+    /// <summary>Where the lower-left corner is tied in the parent's rectangle, as shares of its size: (0, 0) its lower-left, (1, 1) its upper-right; (0.5, 0.5) by default.</summary>
     public Vector2 AnchorMin
     {
         get => anchorMin;
@@ -26,6 +27,7 @@ public sealed class RectTransform : Transform
         }
     }
 
+    /// <summary>Where the upper-right corner is tied in the parent's rectangle, as shares of its size; apart from <see cref="AnchorMin"/>, the element stretches with the parent.</summary>
     public Vector2 AnchorMax
     {
         get => anchorMax;
@@ -36,6 +38,7 @@ public sealed class RectTransform : Transform
         }
     }
 
+    /// <summary>The point of the element's own rectangle it is placed and turned by, as shares of its size: (0, 0) lower-left, (0.5, 0.5) centre (the default).</summary>
     public Vector2 Pivot
     {
         get => pivot;
@@ -46,6 +49,7 @@ public sealed class RectTransform : Transform
         }
     }
 
+    /// <summary>Size in pixels beyond the stretch between the anchors: with the anchors together it is the size itself; 100 x 100 by default.</summary>
     public Vector2 SizeDelta
     {
         get => sizeDelta;
@@ -56,6 +60,7 @@ public sealed class RectTransform : Transform
         }
     }
 
+    /// <summary>The pivot's offset in pixels from the anchor reference point (between the anchors, weighted by the pivot); kept when the parent resizes.</summary>
     public Vector2 AnchoredPosition
     {
         get => anchoredPosition;
@@ -99,6 +104,7 @@ public sealed class RectTransform : Transform
         }
     }
 
+    /// <summary>Position in the parent's space; setting it works the anchored position out from it, so the two stay in step.</summary>
     public override Vector3 LocalPosition
     {
         get => base.LocalPosition;
@@ -119,9 +125,10 @@ public sealed class RectTransform : Transform
         }
     }
 
+    /// <summary>The element's width and height in local units: the parent's size between the anchors plus <see cref="SizeDelta"/>; just the size delta without an interface parent.</summary>
     public Vector2 Size => (ParentSize() * (anchorMax - anchorMin)) + sizeDelta;
 
-    /// <summary>Sets all four placement values at once, with a single layout pass.</summary>
+    /// <summary>Sets the anchors, pivot, size delta and anchored position at once, with a single layout pass.</summary>
     public void SetLayout(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 sizeDelta, Vector2 anchoredPosition)
     {
         this.anchorMin = anchorMin;
@@ -163,6 +170,10 @@ public sealed class RectTransform : Transform
         }
     }
 
+    /// <summary>
+    /// Under a new parent, an element that kept its world place works out its anchored position from
+    /// where it now is; otherwise it lays itself out afresh from its anchored position.
+    /// </summary>
     protected override void OnParentChanged(bool keptWorld)
     {
         if (keptWorld)

@@ -7,6 +7,10 @@ public sealed class SceneObject : EngineObject
     private bool activeSelf = true;
     private int layer;
 
+    /// <summary>
+    /// A new, active object in the current engine's scene, under <paramref name="parent"/> (its local
+    /// values as given) or as the last root; <paramref name="rectTransform"/> gives it an interface transform.
+    /// </summary>
     public SceneObject(string name = "SceneObject", Transform? parent = null, bool rectTransform = false)
         : base(name)
     {
@@ -26,12 +30,16 @@ public sealed class SceneObject : EngineObject
 
     internal Engine Engine { get; }
 
+    /// <summary>The object's transform, made with it and always its first component; it lives and dies with the object.</summary>
     public Transform Transform { get; }
 
+    /// <summary>The transform as an interface transform, or null for an object made without one.</summary>
     public RectTransform? RectTransform => Transform as RectTransform;
 
+    /// <summary>The object's own active flag, as <see cref="SetActive"/> left it, whatever its parents say.</summary>
     public bool ActiveSelf => activeSelf;
 
+    /// <summary>Active itself and under parents that all are, and not destroyed: whether its behaviours run.</summary>
     public bool ActiveInHierarchy
     {
         get
@@ -53,7 +61,7 @@ public sealed class SceneObject : EngineObject
         }
     }
 
-    /// <summary>Physics and rendering layer, 0 to 31.</summary>
+    /// <summary>Physics and rendering layer, 0 to 31 (anything else throws): ray-cast masks and camera culling masks pick objects by it.</summary>
     public int Layer
     {
         get => layer;
@@ -68,12 +76,19 @@ public sealed class SceneObject : EngineObject
         }
     }
 
+    /// <summary>A free label, "Untagged" by default; "MainCamera" marks the camera <see cref="Camera.Main"/> finds.</summary>
     public string Tag { get; set; } = "Untagged";
 
     internal bool SurvivesSceneLoad { get; set; }
 
+    /// <summary>Every component in the order added, the transform first.</summary>
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>
+    /// Switches the object on or off. When that changes its activity in the hierarchy, its behaviours
+    /// and those below it are told (Awake, OnEnable, OnDisable) before this returns, and deactivated
+    /// ones lose their sequences. A destroyed object ignores it.
+    /// </summary>
     public void SetActive(bool value)
     {
         if (activeSelf == value || IsDestroyed)
@@ -89,6 +104,7 @@ public sealed class SceneObject : EngineObject
         }
     }
 
+    /// <summary>Adds a new <typeparamref name="T"/>; a behaviour on an active object wakes and is enabled before this returns, unless a build is under way.</summary>
     public T AddComponent<T>()
         where T : Component, new()
     {
@@ -122,6 +138,7 @@ public sealed class SceneObject : EngineObject
         return component;
     }
 
+    /// <summary>The first live component of type <typeparamref name="T"/> (a class or an interface) on this object, or null; children are not searched.</summary>
     public T? GetComponent<T>()
         where T : class
     {
@@ -136,6 +153,7 @@ public sealed class SceneObject : EngineObject
         return null;
     }
 
+    /// <summary>Like <see cref="GetComponent{T}"/>, for a pattern that tests and reads at once; <paramref name="component"/> is null when it returns false.</summary>
     public bool TryGetComponent<T>(out T component)
         where T : class
     {
@@ -143,6 +161,7 @@ public sealed class SceneObject : EngineObject
         return component is not null;
     }
 
+    /// <summary>A new list of every live component of type <typeparamref name="T"/> on this object, in the order added.</summary>
     public List<T> GetComponents<T>()
         where T : class
     {
@@ -183,6 +202,10 @@ public sealed class SceneObject : EngineObject
         return null;
     }
 
+    /// <summary>
+    /// A new list of every live component of type <typeparamref name="T"/> on this object and below it,
+    /// depth first; objects switched off themselves, and what is below them, count only with <paramref name="includeInactive"/>.
+    /// </summary>
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false)
         where T : class
     {

@@ -7,6 +7,10 @@ public sealed class BoxCollider : Collider
 {
     private Vector3 size = Vector3.One;
 
+    /// <summary>
+    /// Full edge lengths along the local x, y and z axes before scaling, one unit each at first. A
+    /// negative length counts as its size; a non-finite one throws.
+    /// </summary>
     public Vector3 Size
     {
         get => size;

@@ -6,19 +6,24 @@ namespace Platform;
 /// </summary>
 public struct LayerMask : IEquatable<LayerMask>
 {
+    /// <summary>Number of layers, 0 to 31: one bit of <see cref="Value"/> each.</summary>
     public const int LayerCount = 32;
 
     private static readonly string[] Names = CreateBuiltInNames();
 
+    /// <summary>A mask of the bits of <paramref name="value"/>: bit n set means layer n is in it.</summary>
     public LayerMask(int value) => Value = value;
 
+    /// <summary>The layers as bits, layer n as <c>1 &lt;&lt; n</c>; -1 holds every layer, 0 none.</summary>
     public int Value { get; set; }
 
+    /// <summary>The bits, as the physics queries take them.</summary>
     public static implicit operator int(LayerMask mask) => mask.Value;
 
+    /// <summary>A mask of the bits of <paramref name="value"/> (not the layer numbered <paramref name="value"/>).</summary>
     public static implicit operator LayerMask(int value) => new(value);
 
-    /// <summary>The layer of that name, or -1 when no layer has it.</summary>
+    /// <summary>The layer named <paramref name="layerName"/> (names match exactly, case included), or -1 when no layer has it.</summary>
     public static int NameToLayer(string layerName)
     {
         ArgumentNullException.ThrowIfNull(layerName);
@@ -33,7 +38,7 @@ public struct LayerMask : IEquatable<LayerMask>
         return -1;
     }
 
-    /// <summary>The name of a layer, or the empty string for an unnamed one.</summary>
+    /// <summary>The name of <paramref name="layer"/>, or the empty string for an unnamed layer or a number outside 0 to 31.</summary>
     public static string LayerToName(int layer) => (uint)layer < LayerCount ? Names[layer] : string.Empty;
 
     /// <summary>The mask of the named layers. A name that no layer has adds nothing and is logged as a warning.</summary>
@@ -56,7 +61,10 @@ public struct LayerMask : IEquatable<LayerMask>
         return mask;
     }
 
-    /// <summary>Names one of the project's own layers (3 and 6 to 31; the others are the engine's).</summary>
+    /// <summary>
+    /// Names one of the project's own layers (3 and 6 to 31; the others are the engine's and throw).
+    /// A name another layer already has throws; the empty string makes the layer unnamed again.
+    /// </summary>
     public static void SetLayerName(int layer, string name)
     {
         ArgumentNullException.ThrowIfNull(name);
@@ -82,16 +90,22 @@ public struct LayerMask : IEquatable<LayerMask>
     /// <summary>Whether the mask holds <paramref name="layer"/>.</summary>
     public readonly bool Contains(int layer) => (uint)layer < LayerCount && (Value & (1 << layer)) != 0;
 
+    /// <summary>Whether both masks hold the same layers.</summary>
     public readonly bool Equals(LayerMask other) => Value == other.Value;
 
+    /// <inheritdoc />
     public override readonly bool Equals(object? obj) => obj is LayerMask other && Equals(other);
 
+    /// <inheritdoc />
     public override readonly int GetHashCode() => Value;
 
+    /// <summary>Whether both masks hold the same layers.</summary>
     public static bool operator ==(LayerMask left, LayerMask right) => left.Equals(right);
 
+    /// <summary>Whether the masks differ in at least one layer.</summary>
     public static bool operator !=(LayerMask left, LayerMask right) => !left.Equals(right);
 
+    /// <summary>The bits in hexadecimal, for logs: <c>LayerMask(0x00000001)</c> is the Default layer alone.</summary>
     public override readonly string ToString() => $"LayerMask(0x{Value:X8})";
 
     private static bool IsBuiltIn(int layer) => layer is 0 or 1 or 2 or 4 or 5;

@@ -5,11 +5,13 @@ namespace Platform;
 /// <summary>Physics queries of the running engine.</summary>
 public static class Physics
 {
+    /// <summary>The mask (not the layer number) of layer 2, "Ignore Raycast", which default queries skip.</summary>
     public const int IgnoreRaycastLayer = 1 << 2;
 
     /// <summary>Every layer but "Ignore Raycast".</summary>
     public const int DefaultRaycastLayers = ~IgnoreRaycastLayer;
 
+    /// <summary>The mask of all 32 layers, "Ignore Raycast" included.</summary>
     public const int AllLayers = ~0;
 
     /// <summary>Whether ray casts report trigger colliders unless told otherwise; true at start.</summary>

@@ -7,6 +7,7 @@ public sealed class SphereCollider : Collider
 {
     private float radius = 0.5f;
 
+    /// <summary>Radius in the object's local units, before scaling; 0 or more (else it throws), 0.5 at first.</summary>
     public float Radius
     {
         get => radius;

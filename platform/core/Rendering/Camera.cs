@@ -80,7 +80,7 @@ public sealed class Camera : Behaviour
     /// </summary>
     public static IReadOnlyList<Camera> AllCameras => Cameras;
 
-    /// <summary>Number of cameras in <see cref="AllCameras"/>: 0 when nothing would be drawn.</summary>
+    /// <summary>Number of cameras in <see cref="AllCameras"/>; at 0 no camera draws the scene.</summary>
     public static int AllCamerasCount => Cameras.Count;
 
     /// <summary>Width of the pixel area the camera draws into: its target texture, else the screen.</summary>

@@ -12,7 +12,10 @@ public enum CameraClearFlags
     /// <summary>Colour cleared to the flat <see cref="Camera.BackgroundColor"/>, depth cleared.</summary>
     SolidColor = 2,
 
-    /// <summary>Only depth cleared: the camera draws over what earlier cameras left.</summary>
+    /// <summary>
+    /// Only depth cleared: the camera draws over what earlier cameras left (as the first screen camera, the
+    /// desktop host gives it the sky of <see cref="Skybox"/> underneath).
+    /// </summary>
     Depth = 3,
 
     /// <summary>Nothing cleared: colour and depth stay from earlier cameras or the last draw.</summary>

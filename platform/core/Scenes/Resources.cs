@@ -5,6 +5,7 @@ public sealed class Prefab : EngineObject
 {
     private readonly Func<Transform?, SceneObject> build;
 
+    /// <summary>A prefab called <paramref name="name"/> whose <paramref name="build"/> makes the copy under the parent it is given and returns the copy's root.</summary>
     public Prefab(string name, Func<Transform?, SceneObject> build)
         : base(name) => this.build = build;
 
@@ -30,8 +31,10 @@ public sealed class Prefab : EngineObject
 /// <summary>A file shipped with the game, read as bytes or text.</summary>
 public sealed class TextAsset(string name, byte[] bytes) : EngineObject(name)
 {
+    /// <summary>The file's content exactly as read; the array is shared, not copied.</summary>
     public byte[] Bytes { get; } = bytes;
 
+    /// <summary>The content decoded as UTF-8, anew on every read; a byte order mark is kept as a character.</summary>
     public string Text => System.Text.Encoding.UTF8.GetString(Bytes);
 }
 
@@ -40,8 +43,10 @@ public sealed class ResourceRequest
 {
     internal ResourceRequest(string path) => Path = path;
 
+    /// <summary>The resource name the load was asked for, as given.</summary>
     public string Path { get; }
 
+    /// <summary>False until frame step 1 of the next frame, when the load is done; true from then on, whether or not anything was found.</summary>
     public bool IsDone { get; internal set; }
 
     /// <summary>The loaded resource once done, or null when there is none under the path.</summary>
@@ -56,8 +61,13 @@ public static class Resources
 {
     private static readonly Dictionary<string, Prefab> Prefabs = new(StringComparer.Ordinal);
 
+    /// <summary>The folder content files are loaded from: Resources under the app's content folder.</summary>
     public static string Folder => System.IO.Path.Combine(AppFolders.Content, "Resources");
 
+    /// <summary>
+    /// Registers the prefab <paramref name="name"/> (replacing one of that name) for every engine;
+    /// a registered prefab wins over a content file of the same name.
+    /// </summary>
     public static void Register(string name, Func<Transform?, SceneObject> build) => Prefabs[name] = new Prefab(name, build);
 
     /// <summary>The prefab or content file under <paramref name="path"/>, or null.</summary>
@@ -71,6 +81,7 @@ public static class Resources
         return LoadFile(path);
     }
 
+    /// <summary>The resource under <paramref name="path"/> if it is a <typeparamref name="T"/>, else null (missing or of another kind).</summary>
     public static T? Load<T>(string path)
         where T : EngineObject => Load(path) as T;
 
@@ -94,7 +105,7 @@ public static class Resources
         return prefab.Instantiate(parent);
     }
 
-    /// <summary>Releases a loaded file.</summary>
+    /// <summary>Releases a loaded file: the text asset is destroyed, and a later load reads the file again. Prefabs and null are ignored.</summary>
     public static void UnloadAsset(EngineObject? asset)
     {
         if (asset is TextAsset)

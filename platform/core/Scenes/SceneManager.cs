@@ -25,15 +25,22 @@ public static class SceneManager
         }
     }
 
+    /// <summary>Whether a scene of that name (case-sensitive) is registered.</summary>
     public static bool Exists(string name) => IndexOf(name) >= 0;
 
+    /// <summary>The scene's place in registration order, from 0, or -1 when no scene has that name.</summary>
     public static int BuildIndexOf(string name) => IndexOf(name);
 
+    /// <summary>Number of registered scenes; build indices run from 0 to one less.</summary>
     public static int SceneCount => Scenes.Count;
 
     /// <summary>The name of the loaded scene, empty before the first load.</summary>
     public static string ActiveSceneName => Engine.Current.ActiveSceneName;
 
+    /// <summary>
+    /// Asks for the scene to be loaded at the end of this frame (step 9); a later request in the same
+    /// frame wins. An unregistered name is logged as an error and changes nothing.
+    /// </summary>
     public static void LoadScene(string name)
     {
         if (IndexOf(name) < 0)
@@ -45,6 +52,7 @@ public static class SceneManager
         Engine.Current.RequestSceneLoad(name);
     }
 
+    /// <summary>Asks for the scene at <paramref name="buildIndex"/> in registration order, like <see cref="LoadScene(string)"/>; an index out of range is logged as an error.</summary>
     public static void LoadScene(int buildIndex)
     {
         if ((uint)buildIndex >= (uint)Scenes.Count)

@@ -19,13 +19,16 @@ public sealed class Sequence
         Stack.Push(routine);
     }
 
+    /// <summary>The behaviour that runs it; the sequence ends when the owner's object is deactivated or destroyed.</summary>
     public Behaviour Owner { get; }
 
+    /// <summary>The name it was started under, at most one running per owner; null for an unnamed sequence.</summary>
     public string? Name { get; }
 
     /// <summary>Ended by running out, by a stop, or with its behaviour's object.</summary>
     public bool IsDone { get; internal set; }
 
+    /// <summary>Not yet ended: running now or waiting for its next step.</summary>
     public bool IsRunning => !IsDone;
 
     internal WaitKind Wait { get; set; }

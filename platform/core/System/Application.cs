@@ -4,54 +4,140 @@ using System.Net.NetworkInformation;
 
 namespace Platform;
 
+/// <summary>What kind of network the device seems to have; a guess from the interfaces, not a test that a server answers.</summary>
 public enum NetworkReachability
 {
+    /// <summary>No network interface besides loopback is up: online features should say so and wait.</summary>
     NotReachable,
+
+    /// <summary>A mobile data connection, which may cost the player money; the desktop never reports it, a test can.</summary>
     ReachableViaCarrierDataNetwork,
+
+    /// <summary>A wired or wireless local network is up.</summary>
     ReachableViaLocalAreaNetwork,
 }
 
+/// <summary>The language of the user's environment, as <see cref="Application.SystemLanguage"/> reads it.</summary>
 public enum SystemLanguage
 {
+    /// <summary>A language the engine has no value for, or none could be read from the environment.</summary>
     Unknown,
+
+    /// <summary>Afrikaans, from a locale code starting "af".</summary>
     Afrikaans,
+
+    /// <summary>Arabic, from a locale code starting "ar".</summary>
     Arabic,
+
+    /// <summary>Basque, from a locale code starting "eu".</summary>
     Basque,
+
+    /// <summary>Belarusian, from a locale code starting "be".</summary>
     Belarusian,
+
+    /// <summary>Bulgarian, from a locale code starting "bg".</summary>
     Bulgarian,
+
+    /// <summary>Catalan, from a locale code starting "ca".</summary>
     Catalan,
+
+    /// <summary>Chinese, from a locale code starting "zh".</summary>
     Chinese,
+
+    /// <summary>Czech, from a locale code starting "cs".</summary>
     Czech,
+
+    /// <summary>Danish, from a locale code starting "da".</summary>
     Danish,
+
+    /// <summary>Dutch, from a locale code starting "nl".</summary>
     Dutch,
+
+    /// <summary>English, from a locale code starting "en".</summary>
     English,
+
+    /// <summary>Estonian, from a locale code starting "et".</summary>
     Estonian,
+
+    /// <summary>Finnish, from a locale code starting "fi".</summary>
     Finnish,
+
+    /// <summary>French, from a locale code starting "fr".</summary>
     French,
+
+    /// <summary>German, from a locale code starting "de".</summary>
     German,
+
+    /// <summary>Greek, from a locale code starting "el".</summary>
     Greek,
+
+    /// <summary>Hebrew, from a locale code starting "he".</summary>
     Hebrew,
+
+    /// <summary>Hungarian, from a locale code starting "hu".</summary>
     Hungarian,
+
+    /// <summary>Icelandic, from a locale code starting "is".</summary>
     Icelandic,
+
+    /// <summary>Indonesian, from a locale code starting "id".</summary>
     Indonesian,
+
+    /// <summary>Italian, from a locale code starting "it".</summary>
     Italian,
+
+    /// <summary>Japanese, from a locale code starting "ja".</summary>
     Japanese,
+
+    /// <summary>Korean, from a locale code starting "ko".</summary>
     Korean,
+
+    /// <summary>Latvian, from a locale code starting "lv".</summary>
     Latvian,
+
+    /// <summary>Lithuanian, from a locale code starting "lt".</summary>
     Lithuanian,
+
+    /// <summary>Norwegian, from a locale code starting "nb", "nn" or "no".</summary>
     Norwegian,
+
+    /// <summary>Polish, from a locale code starting "pl".</summary>
     Polish,
+
+    /// <summary>Portuguese, from a locale code starting "pt".</summary>
     Portuguese,
+
+    /// <summary>Romanian, from a locale code starting "ro".</summary>
     Romanian,
+
+    /// <summary>Russian, from a locale code starting "ru".</summary>
     Russian,
+
+    /// <summary>Serbian or Croatian, from a locale code starting "sr" or "hr".</summary>
     SerboCroatian,
+
+    /// <summary>Slovak, from a locale code starting "sk".</summary>
     Slovak,
+
+    /// <summary>Slovenian, from a locale code starting "sl".</summary>
     Slovenian,
+
+    /// <summary>Spanish, from a locale code starting "es".</summary>
     Spanish,
+
+    /// <summary>Swedish, from a locale code starting "sv".</summary>
     Swedish,
+
+    /// <summary>Thai, from a locale code starting "th".</summary>
     Thai,
+
+    /// <summary>Turkish, from a locale code starting "tr".</summary>
     Turkish,
+
+    /// <summary>Ukrainian, from a locale code starting "uk".</summary>
     Ukrainian,
+
+    /// <summary>Vietnamese, from a locale code starting "vi".</summary>
     Vietnamese,
 }
 
@@ -104,7 +190,7 @@ public static class Application
         ["vi"] = SystemLanguage.Vietnamese,
     };
 
-    /// <summary>The writable per-user data folder.</summary>
+    /// <summary>The writable per-user data folder (<see cref="AppFolders.Persistent"/>), for files the game keeps between runs.</summary>
     public static string PersistentDataPath => AppFolders.Persistent;
 
     /// <summary>The folder the program runs from.</summary>
@@ -113,6 +199,7 @@ public static class Application
     /// <summary>Read-only data files shipped with the game.</summary>
     public static string StreamingAssetsPath => AppFolders.StreamingAssets;
 
+    /// <summary>Whether an engine is running: false in plain library code and tools that start no host.</summary>
     public static bool IsPlaying => Engine.CurrentOrNull is not null;
 
     /// <summary>There is no editor: the program is always the player.</summary>

@@ -1,15 +1,20 @@
 namespace Platform;
 
+/// <summary>How serious a log entry is; the level is written in lower case at the head of each line.</summary>
 public enum LogLevel
 {
+    /// <summary>Something worth knowing that needs no action.</summary>
     Message,
+    /// <summary>Something went wrong and was passed over, and the game carries on (a missing clip, a damaged settings file).</summary>
     Warning,
+    /// <summary>Something failed that should not have: a caught exception, or a request that names nothing that exists.</summary>
     Error,
 }
 
 /// <summary>One line of the engine log.</summary>
 public readonly record struct LogEntry(LogLevel Level, string Text, EngineObject? Context, DateTime Time)
 {
+    /// <summary>The line as written to standard error and the log file: "HH:mm:ss.fff level: text [Type 'name']", the context part only with a context.</summary>
     public override string ToString()
     {
         var ctx = Context is null ? "" : $" [{Context.GetType().Name} '{Context.Name}']";
@@ -34,16 +39,23 @@ public static class Log
     /// <summary>Whether lines go to the log file in the persistent folder.</summary>
     public static bool WriteToFile { get; set; } = true;
 
+    /// <summary>Logs <paramref name="message"/> (through its ToString, "Null" for null) as a plain message; <paramref name="context"/> names the object it is about.</summary>
     public static void Message(object? message, EngineObject? context = null) => Write(LogLevel.Message, message, context);
 
+    /// <summary>Logs <paramref name="message"/> as a warning: something went wrong and was passed over.</summary>
     public static void Warning(object? message, EngineObject? context = null) => Write(LogLevel.Warning, message, context);
 
+    /// <summary>Logs <paramref name="message"/> as an error: something failed that should not have.</summary>
     public static void Error(object? message, EngineObject? context = null) => Write(LogLevel.Error, message, context);
 
     /// <summary>Logs an exception as an error with what was running when it was thrown.</summary>
     public static void Exception(Exception exception, string where, EngineObject? context = null) =>
         Write(LogLevel.Error, $"{where}: {exception}", context);
 
+    /// <summary>
+    /// Logs one entry, stamped with the wall-clock time, to standard error, the log file and every live
+    /// capture; safe from any thread. A log file that cannot be written is skipped, never thrown about.
+    /// </summary>
     public static void Write(LogLevel level, object? message, EngineObject? context)
     {
         var entry = new LogEntry(level, message?.ToString() ?? "Null", context, Time.WallClockNow);
@@ -127,13 +139,14 @@ public static class Log
     }
 }
 
-/// <summary>The entries written while it is alive.</summary>
+/// <summary>The entries written, from any thread, while it is alive; made by <see cref="Log.Capture"/>, stopped by disposing it.</summary>
 public sealed class LogCapture : IDisposable
 {
     private readonly List<LogEntry> entries = [];
 
     internal LogCapture() => Log.AddSink(Add);
 
+    /// <summary>A snapshot of what was caught so far, in order: every entry from any thread of the process, not only the test's own.</summary>
     public IReadOnlyList<LogEntry> Entries
     {
         get
@@ -145,8 +158,10 @@ public sealed class LogCapture : IDisposable
         }
     }
 
+    /// <summary>The texts of the caught entries of <paramref name="level"/>, in order, without time or context.</summary>
     public IEnumerable<string> Texts(LogLevel level) => Entries.Where(e => e.Level == level).Select(e => e.Text);
 
+    /// <summary>Stops catching; what was caught stays readable.</summary>
     public void Dispose() => Log.RemoveSink(Add);
 
     private void Add(LogEntry entry)

@@ -23,6 +23,7 @@ public static class Rand
     /// <summary>A number from 0 to 1, both included.</summary>
     public static float Value => (float)(State.Next(0, 16777217) / 16777216.0);
 
+    /// <summary>A point spread evenly over the disc of radius 1 around the origin, its edge included.</summary>
     public static System.Numerics.Vector2 InsideUnitCircle
     {
         get
@@ -33,6 +34,7 @@ public static class Rand
         }
     }
 
+    /// <summary>A point spread evenly through the ball of radius 1 around the origin, its surface included.</summary>
     public static System.Numerics.Vector3 InsideUnitSphere
     {
         get

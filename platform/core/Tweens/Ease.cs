@@ -3,6 +3,7 @@ namespace Platform;
 /// <summary>The shape of a tween's progress over its duration. Tweens start with <see cref="OutQuad"/>.</summary>
 public enum Ease
 {
+    /// <summary>Even progress: the value moves at one speed from start to end.</summary>
     Linear,
 
     /// <summary>Fast at first, slowing to a stop: 1 - (1 - t)².</summary>

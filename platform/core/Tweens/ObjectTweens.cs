@@ -6,6 +6,7 @@ namespace Platform;
 /// <summary>Tweens of cameras, of interface alpha and of counters on text labels.</summary>
 public static class ObjectTweens
 {
+    /// <summary>Changes the camera's orthographic size (half the view's height in world units) to <paramref name="end"/>; the camera, not its transform, is the tween's target.</summary>
     public static Tween DoOrthoSize(this Camera camera, float end, float duration) =>
         TransformTweens.Run(new FloatTween(camera, duration, () => camera.OrthographicSize, v => camera.OrthographicSize = v, end), false);
 

@@ -9,6 +9,7 @@ public static class TransformTweens
     public static Tween DoMove(this Transform transform, Vector3 end, float duration, bool snapping = false) =>
         Run(new VectorTween(transform, duration, () => transform.Position, v => transform.Position = v, end), snapping);
 
+    /// <summary>Moves the local position (in the parent's space) to <paramref name="end"/>, so the move rides along when the parent moves.</summary>
     public static Tween DoLocalMove(this Transform transform, Vector3 end, float duration, bool snapping = false) =>
         Run(new VectorTween(transform, duration, () => transform.LocalPosition, v => transform.LocalPosition = v, end), snapping);
 
@@ -16,12 +17,15 @@ public static class TransformTweens
     public static Tween DoLocalMoveX(this Transform transform, float end, float duration, bool snapping = false) =>
         Run(new FloatTween(transform, duration, () => transform.LocalPosition.X, x => transform.LocalPosition = transform.LocalPosition with { X = x }, end), snapping);
 
+    /// <summary>Moves the local y alone; the other two stay as they are at each step.</summary>
     public static Tween DoLocalMoveY(this Transform transform, float end, float duration, bool snapping = false) =>
         Run(new FloatTween(transform, duration, () => transform.LocalPosition.Y, y => transform.LocalPosition = transform.LocalPosition with { Y = y }, end), snapping);
 
+    /// <summary>Moves the local z alone; the other two stay as they are at each step.</summary>
     public static Tween DoLocalMoveZ(this Transform transform, float end, float duration, bool snapping = false) =>
         Run(new FloatTween(transform, duration, () => transform.LocalPosition.Z, z => transform.LocalPosition = transform.LocalPosition with { Z = z }, end), snapping);
 
+    /// <summary>Scales the local scale to <paramref name="end"/>, axis by axis.</summary>
     public static Tween DoScale(this Transform transform, Vector3 end, float duration) =>
         Run(new VectorTween(transform, duration, () => transform.LocalScale, v => transform.LocalScale = v, end), false);
 
@@ -56,6 +60,10 @@ public static class TransformTweens
         ShakeRandomnessMode randomnessMode = ShakeRandomnessMode.Full) =>
         DoShakePosition(transform, duration, new Vector3(strength), vibrato, randomness, snapping, fadeOut, randomnessMode);
 
+    /// <summary>
+    /// Shakes the local position with a largest swing of its own on each axis (0 keeps an axis still);
+    /// otherwise as <see cref="DoShakePosition(Transform, float, float, int, float, bool, bool, ShakeRandomnessMode)"/>.
+    /// </summary>
     public static Tween DoShakePosition(
         this Transform transform,
         float duration,

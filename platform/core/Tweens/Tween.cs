@@ -26,23 +26,30 @@ public abstract class Tween
     /// <summary>What the tween changes; <see cref="Tweens.Kill"/> finds tweens by it.</summary>
     public object? Target { get; }
 
+    /// <summary>Length in seconds of game time, 0 or more; a tween of length 0 completes the first time it advances.</summary>
     public float Duration { get; }
 
+    /// <summary>Game seconds the tween has run, from 0 up to <see cref="Duration"/>; it stays where it was when killed.</summary>
     public float Elapsed => (float)elapsed;
 
+    /// <summary>The built-in ease, <see cref="Ease.OutQuad"/> unless set; it applies only while <see cref="Curve"/> is null.</summary>
     public Ease Ease { get; private set; } = Ease.OutQuad;
 
+    /// <summary>The curve that eases the tween instead of <see cref="Ease"/>, or null; <see cref="SetEase(Ease)"/> clears it.</summary>
     public AnimationCurve? Curve { get; private set; }
 
+    /// <summary>Whether each value set is rounded to whole numbers; counters and camera sizes are not affected.</summary>
     public bool Snapping { get; private set; }
 
     /// <summary>Still running: neither complete nor killed.</summary>
     public bool IsActive { get; private set; } = true;
 
+    /// <summary>Reached its end value, by running out or by <see cref="Complete"/>; false for a tween killed where it stood.</summary>
     public bool IsComplete { get; private set; }
 
     internal bool Started { get; private set; }
 
+    /// <summary>Eases by <paramref name="ease"/> from now on, dropping a curve set earlier; a change mid-way moves the value to the new eased point.</summary>
     public Tween SetEase(Ease ease)
     {
         Ease = ease;

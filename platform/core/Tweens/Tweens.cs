@@ -20,6 +20,7 @@ public static class Tweens
         return Engine.Current.TweenRunner.CountOf(target);
     }
 
+    /// <summary>Whether any tween of <paramref name="target"/> is running; a tween made this frame counts before it first advances.</summary>
     public static bool IsTweening(object target) => CountOf(target) > 0;
 
     /// <summary>Running tweens of every target.</summary>

@@ -10,8 +10,10 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     private bool interactable = true;
     private Graphic? targetGraphic;
 
+    /// <summary>The actions a click runs, in the order added; a click on a button that is not interactable runs none.</summary>
     public UiEvent OnClick { get; } = new();
 
+    /// <summary>Whether the button takes presses and clicks; false shows <see cref="DisabledColor"/>. True at first.</summary>
     public bool Interactable
     {
         get => interactable;
@@ -32,18 +34,22 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
         set => targetGraphic = value;
     }
 
+    /// <summary>Tint of the target graphic while interactable and not held; white (the graphic's own colour) at first.</summary>
     public Color NormalColor { get; set; } = Color.White;
 
+    /// <summary>Tint while the left button holds the button down; a light grey at first.</summary>
     public Color PressedColor { get; set; } = new(0.784f, 0.784f, 0.784f, 1f);
 
+    /// <summary>Tint while not interactable, also when a canvas group turns it off; light grey at half alpha at first.</summary>
     public Color DisabledColor { get; set; } = new(0.784f, 0.784f, 0.784f, 0.5f);
 
-    /// <summary>Whether the button is held down by the pointer.</summary>
+    /// <summary>Whether a left press that began on the button still holds it down; false again on release, on a drag taken elsewhere and when disabled.</summary>
     public bool IsPressed { get; private set; }
 
-    /// <summary>Interactable itself and not turned off by a canvas group above it.</summary>
+    /// <summary>Interactable itself, enabled on an active object and not turned off by a canvas group above it: whether a click would run now.</summary>
     public bool IsInteractable() => Interactable && IsActiveAndEnabled && CanvasGroup.InteractableAt(Transform);
 
+    /// <summary>A left press on an interactable button holds it down and shows <see cref="PressedColor"/>; other buttons are ignored.</summary>
     public void OnPointerDown(PointerEventData eventData)
     {
         if (eventData.Button == PointerButton.Left && IsInteractable())
@@ -53,6 +59,7 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
         }
     }
 
+    /// <summary>The left press ended, by a release or a drag taken elsewhere: the button lets go.</summary>
     public void OnPointerUp(PointerEventData eventData)
     {
         if (eventData.Button == PointerButton.Left)
@@ -62,6 +69,7 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
         }
     }
 
+    /// <summary>A left click runs <see cref="OnClick"/> if the button is interactable at that moment.</summary>
     public void OnPointerClick(PointerEventData eventData)
     {
         if (eventData.Button == PointerButton.Left && IsInteractable())
@@ -70,11 +78,13 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
         }
     }
 
+    /// <summary>Shows the current state at once.</summary>
     protected override void OnEnable() => ApplyTint();
 
-    /// <summary>A canvas group above can change interactivity at any time.</summary>
+    /// <summary>Refreshes the tint every frame: a canvas group above can change interactivity at any time.</summary>
     protected override void LateUpdate() => ApplyTint();
 
+    /// <summary>Lets go of a press and leaves the target graphic untinted (white), whatever <see cref="NormalColor"/> is.</summary>
     protected override void OnDisable()
     {
         IsPressed = false;

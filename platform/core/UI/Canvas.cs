@@ -17,6 +17,7 @@ public sealed class Canvas : Behaviour
     private float matchWidthOrHeight;
     private (int Width, int Height) appliedScreen;
 
+    /// <summary>Screen space (the default) or world space; switching to screen space lays the canvas over the window at once.</summary>
     public RenderMode RenderMode
     {
         get => renderMode;
@@ -33,7 +34,7 @@ public sealed class Canvas : Behaviour
     /// <summary>The camera a world-space canvas is seen through; null means the main camera.</summary>
     public Camera? WorldCamera { get; set; }
 
-    /// <summary>The size the layout of a screen-space canvas is authored for.</summary>
+    /// <summary>The size, in reference units, the layout of a screen-space canvas is authored for; both sides must be positive. 1080 x 1920 at first.</summary>
     public Vector2 ReferenceResolution
     {
         get => referenceResolution;
@@ -49,7 +50,7 @@ public sealed class Canvas : Behaviour
         }
     }
 
-    /// <summary>0 scales by the width, 1 by the height, values between blend the two (in log space).</summary>
+    /// <summary>0 scales by the width, 1 by the height, values between blend the two (in log space); clamped to 0 to 1. 0 at first.</summary>
     public float MatchWidthOrHeight
     {
         get => matchWidthOrHeight;
@@ -66,6 +67,7 @@ public sealed class Canvas : Behaviour
     /// <summary>The camera that pointer events on this canvas go through: none for screen space.</summary>
     public Camera? EventCamera => renderMode == RenderMode.WorldSpace ? WorldCamera ?? Camera.Main : null;
 
+    /// <summary>The canvas's rectangle; for a screen-space root canvas, the window in reference units.</summary>
     public RectTransform RectTransform => (RectTransform)Transform;
 
     /// <summary>Whether no canvas sits above this one; nested canvases belong to their outermost canvas.</summary>
@@ -90,10 +92,10 @@ public sealed class Canvas : Behaviour
         return found;
     }
 
-    /// <summary>Screen-space root canvases that are enabled, in the order they are drawn (last on top).</summary>
+    /// <summary>Screen-space root canvases that are enabled, in the order they are drawn (last on top); <paramref name="into"/> is cleared first.</summary>
     public static void GetScreenCanvasesInDrawOrder(List<Canvas> into) => Engine.Current.Canvases.ScreenInDrawOrder(into);
 
-    /// <summary>World-space root canvases that are enabled.</summary>
+    /// <summary>World-space root canvases that are enabled, in the order they were enabled; <paramref name="into"/> is cleared first.</summary>
     public static void GetWorldCanvases(List<Canvas> into) => Engine.Current.Canvases.World(into);
 
     /// <summary>
@@ -106,7 +108,10 @@ public sealed class Canvas : Behaviour
         Collect(Transform, into);
     }
 
-    /// <summary>The scale factor this canvas would use on a screen of that size.</summary>
+    /// <summary>
+    /// Screen pixels per reference unit this canvas would use on a screen of
+    /// <paramref name="screenWidth"/> x <paramref name="screenHeight"/> pixels, whatever its render mode.
+    /// </summary>
     public float ScaleFor(int screenWidth, int screenHeight)
     {
         var logWidth = MathF.Log2(screenWidth / referenceResolution.X);
@@ -124,12 +129,14 @@ public sealed class Canvas : Behaviour
         ApplyScreenLayout();
     }
 
+    /// <summary>Joins the engine's canvases (drawn and hit from now on) and fits the window.</summary>
     protected override void OnEnable()
     {
         Engine.Current.Canvases.Add(this);
         ApplyScreenLayout();
     }
 
+    /// <summary>Leaves the engine's canvases: nothing on it is drawn or hit until it is enabled again.</summary>
     protected override void OnDisable() => Engine.Current.Canvases.Remove(this);
 
     /// <summary>Follows the window: called every frame before pointer events are dispatched.</summary>

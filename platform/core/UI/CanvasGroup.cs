@@ -9,18 +9,20 @@ public sealed class CanvasGroup : Behaviour, IAlphaTarget
 {
     private float alpha = 1f;
 
-    /// <summary>The group's own alpha, 0 to 1.</summary>
+    /// <summary>The group's own alpha, 0 (the branch is invisible) to 1; values outside are clamped. Alpha fades animate it.</summary>
     public float Alpha
     {
         get => alpha;
         set => alpha = Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>False turns off every button and slider below (they show disabled); they still block the pointer.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>False lets the pointer through the whole branch to whatever lies beneath it, as if its elements were not there.</summary>
     public bool BlocksRaycasts { get; set; } = true;
 
-    /// <summary>Whether the groups above this one are ignored.</summary>
+    /// <summary>Whether the groups above this one are ignored, for alpha, interaction and raycasts alike.</summary>
     public bool IgnoreParentGroups { get; set; }
 
     /// <summary>This group's alpha times that of the enabled groups above it.</summary>

@@ -29,13 +29,13 @@ public sealed class EventSystem
     /// <summary>How far, in screen pixels, the pointer must move from the press before a drag begins.</summary>
     public int PixelDragThreshold { get; set; } = 5;
 
-    /// <summary>Whether pointer events are sent at all.</summary>
+    /// <summary>Whether pointer events are sent at all; while false no handler hears anything, but canvases still follow the window.</summary>
     public bool Enabled { get; set; } = true;
 
-    /// <summary>The topmost raycast target under a screen point, or an invalid result.</summary>
+    /// <summary>The topmost raycast target under <paramref name="screenPoint"/> (pixels, origin bottom-left), or an invalid result when nothing is there.</summary>
     public RaycastResult Raycast(Vector2 screenPoint) => raycaster.Raycast(screenPoint);
 
-    /// <summary>Whether the mouse is over a raycast target of the interface.</summary>
+    /// <summary>Whether the mouse, where this frame's input put it, is over a raycast target of the interface, so a tap there belongs to the interface rather than the scene behind it.</summary>
     public bool IsPointerOverGameObject() => Raycast(engine.Input.MousePosition).IsValid;
 
     /// <summary>The gesture of a button in progress, or null when the button is up.</summary>

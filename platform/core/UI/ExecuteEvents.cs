@@ -11,16 +11,22 @@ public static class ExecuteEvents
     // forward the event to another object (which collects again, hence a pool, not one list).
     private static readonly Stack<List<IEventSystemHandler>> Pool = new();
 
+    /// <summary>Delivers a pointer down; pass it to <see cref="Execute{T}"/> to forward a press. One cached delegate, so forwarding allocates nothing.</summary>
     public static Action<IPointerDownHandler, PointerEventData> PointerDownHandler { get; } = static (h, e) => h.OnPointerDown(e);
 
+    /// <summary>Delivers a pointer up (see <see cref="PointerDownHandler"/>).</summary>
     public static Action<IPointerUpHandler, PointerEventData> PointerUpHandler { get; } = static (h, e) => h.OnPointerUp(e);
 
+    /// <summary>Delivers a click (see <see cref="PointerDownHandler"/>).</summary>
     public static Action<IPointerClickHandler, PointerEventData> PointerClickHandler { get; } = static (h, e) => h.OnPointerClick(e);
 
+    /// <summary>Delivers a begin drag (see <see cref="PointerDownHandler"/>).</summary>
     public static Action<IBeginDragHandler, PointerEventData> BeginDragHandler { get; } = static (h, e) => h.OnBeginDrag(e);
 
+    /// <summary>Delivers a drag (see <see cref="PointerDownHandler"/>).</summary>
     public static Action<IDragHandler, PointerEventData> DragHandler { get; } = static (h, e) => h.OnDrag(e);
 
+    /// <summary>Delivers an end drag (see <see cref="PointerDownHandler"/>).</summary>
     public static Action<IEndDragHandler, PointerEventData> EndDragHandler { get; } = static (h, e) => h.OnEndDrag(e);
 
     /// <summary>
@@ -68,7 +74,10 @@ public static class ExecuteEvents
         }
     }
 
-    /// <summary>Passes an event on by its kind, as an <see cref="EventTrigger"/> entry names it.</summary>
+    /// <summary>
+    /// Passes an event on by its kind, as an <see cref="EventTrigger"/> entry names it; otherwise
+    /// as <see cref="Execute{T}"/>. A value outside the enum throws.
+    /// </summary>
     public static bool Execute(SceneObject? target, PointerEventData eventData, EventTriggerType type) => type switch
     {
         EventTriggerType.PointerDown => Execute(target, eventData, PointerDownHandler),
@@ -96,7 +105,11 @@ public static class ExecuteEvents
         return handler;
     }
 
-    /// <summary>The nearest object, from <paramref name="start"/> up, with an active <typeparamref name="T"/> handler.</summary>
+    /// <summary>
+    /// The nearest object, from <paramref name="start"/> up, with a <typeparamref name="T"/> handler
+    /// that would receive events (an enabled behaviour); null when none, or when
+    /// <paramref name="start"/> is null or inactive.
+    /// </summary>
     public static SceneObject? GetEventHandler<T>(SceneObject? start)
         where T : class, IEventSystemHandler
     {
@@ -116,6 +129,10 @@ public static class ExecuteEvents
         return null;
     }
 
+    /// <summary>
+    /// Whether <paramref name="target"/> itself carries a <typeparamref name="T"/> handler that would
+    /// receive events: not destroyed and, for a behaviour, enabled on an active object.
+    /// </summary>
     public static bool CanHandle<T>(SceneObject target)
         where T : class, IEventSystemHandler
     {

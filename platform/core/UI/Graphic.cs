@@ -12,13 +12,17 @@ public abstract class Graphic : Behaviour, IAlphaTarget
     private Color color = Color.White;
     private Material? material;
 
+    /// <summary>
+    /// The element's own colour, multiplied into its texture; white at first. Alpha fades write its
+    /// alpha; the state tint of a control goes to <see cref="Tint"/> instead.
+    /// </summary>
     public Color Color
     {
         get => color;
         set => color = value;
     }
 
-    /// <summary>The alpha of <see cref="Color"/>.</summary>
+    /// <summary>The alpha of <see cref="Color"/>, which alpha fades animate; not clamped.</summary>
     public float Alpha
     {
         get => color.a;
@@ -53,6 +57,7 @@ public abstract class Graphic : Behaviour, IAlphaTarget
     /// <summary>Whether the event system considers this element when it looks for what is under the pointer.</summary>
     public bool RaycastTarget { get; set; } = true;
 
+    /// <summary>The rectangle the element is drawn in and hit over (a graphic lives only on an interface object).</summary>
     public RectTransform RectTransform => (RectTransform)Transform;
 
     /// <summary>The outermost canvas this element is drawn on, or null when it is on none.</summary>

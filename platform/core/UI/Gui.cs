@@ -8,6 +8,11 @@ public static class Gui
     /// <summary>A label in <paramref name="position"/> (screen pixels, origin top-left, y down). Only inside OnGUI.</summary>
     public static void Label(Rect position, string text) => Label(position, text, DefaultStyle);
 
+    /// <summary>
+    /// A label in <paramref name="position"/> drawn as <paramref name="style"/> says; the style's
+    /// values are copied at the call, so changing it afterwards does not change this label. Only
+    /// inside OnGUI; elsewhere it throws.
+    /// </summary>
     public static void Label(Rect position, string text, GuiStyle style)
     {
         ArgumentNullException.ThrowIfNull(style);

@@ -8,10 +8,12 @@ public sealed class GuiStyle
 
     private int fontSize = DefaultFontSize;
 
+    /// <summary>White text, upper left, regular weight, at <see cref="DefaultFontSize"/>.</summary>
     public GuiStyle()
     {
     }
 
+    /// <summary>A copy of <paramref name="other"/> to change without touching the original.</summary>
     public GuiStyle(GuiStyle other)
     {
         ArgumentNullException.ThrowIfNull(other);
@@ -39,9 +41,12 @@ public sealed class GuiStyle
         }
     }
 
+    /// <summary>Where the text sits in the label's rectangle; upper left at first.</summary>
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
 
+    /// <summary>Colour of the text; white at first.</summary>
     public Color TextColor { get; set; } = Color.White;
 
+    /// <summary>Whether the bold face is used; off at first.</summary>
     public bool Bold { get; set; }
 }

@@ -12,6 +12,7 @@ public sealed class Image : Graphic
     private float fillAmount = 1f;
     private float cornerRadius;
 
+    /// <summary>The sprite drawn: a part of its texture; wins over <see cref="Texture"/>. Null for none.</summary>
     public Sprite? Sprite { get; set; }
 
     /// <summary>A texture drawn whole; a sprite, when set, wins.</summary>
@@ -23,8 +24,10 @@ public sealed class Image : Graphic
     /// <summary>The part of <see cref="MainTexture"/> drawn, in texture coordinates (0..1, origin bottom-left).</summary>
     public Rect UvRect => Sprite?.TextureRect ?? new Rect(0, 0, 1, 1);
 
+    /// <summary>Whether the image is drawn whole or cut by the fill settings; whole at first.</summary>
     public ImageType Type { get; set; } = ImageType.Simple;
 
+    /// <summary>How a <see cref="ImageType.Filled"/> image is cut; read only for that type.</summary>
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
 
     /// <summary>
@@ -33,10 +36,10 @@ public sealed class Image : Graphic
     /// </summary>
     public int FillOrigin { get; set; }
 
-    /// <summary>Whether a radial fill sweeps clockwise.</summary>
+    /// <summary>Whether a radial fill sweeps clockwise from its origin; true at first, ignored by straight fills.</summary>
     public bool FillClockwise { get; set; } = true;
 
-    /// <summary>How much of a filled image shows, 0 to 1.</summary>
+    /// <summary>How much of a filled image shows, 0 (nothing) to 1 (all); values outside are clamped. Ignored by a simple image.</summary>
     public float FillAmount
     {
         get => fillAmount;

@@ -5,8 +5,13 @@ namespace Platform.UI;
 /// <summary>Which mouse button a pointer stands for.</summary>
 public enum PointerButton
 {
+    /// <summary>The primary button: the only one <see cref="Button"/> and <see cref="Slider"/> answer to.</summary>
     Left = 0,
+
+    /// <summary>The secondary button.</summary>
     Right = 1,
+
+    /// <summary>The wheel button.</summary>
     Middle = 2,
 }
 
@@ -17,20 +22,22 @@ public enum PointerButton
 /// </summary>
 public sealed class PointerEventData
 {
+    /// <summary>Event data for a gesture of <paramref name="button"/>; the event system makes its own, a test may make one to call a handler directly.</summary>
     public PointerEventData(PointerButton button = PointerButton.Left) => Button = button;
 
+    /// <summary>The button whose gesture this is; controls that answer only to the primary button check it.</summary>
     public PointerButton Button { get; set; }
 
     /// <summary>Where the pointer is now.</summary>
     public Vector2 Position { get; set; }
 
-    /// <summary>Movement since the previous event of this gesture (the press or the previous drag).</summary>
+    /// <summary>Movement since the previous event of this gesture (the press or the previous drag), in screen pixels; zero at the press.</summary>
     public Vector2 Delta { get; set; }
 
     /// <summary>Where the button went down.</summary>
     public Vector2 PressPosition { get; set; }
 
-    /// <summary>The object that took the press (handles pointer down or click), or null.</summary>
+    /// <summary>The object that took the press (handles pointer down or click), or null; cleared when a drag elsewhere takes the gesture over.</summary>
     public SceneObject? PointerPress { get; set; }
 
     /// <summary>The topmost raycast target under the press, whether or not it handles anything.</summary>
@@ -57,10 +64,12 @@ public sealed class PointerEventData
     /// <summary>Set by a handler that consumed the event; cleared before each event is sent.</summary>
     public bool Used { get; private set; }
 
+    /// <summary>Marks the event consumed, for the handlers after this one to see in <see cref="Used"/>; it does not stop them being called.</summary>
     public void Use() => Used = true;
 
     internal void Reset() => Used = false;
 
+    /// <summary>The button, positions and target names in one line, as exception logs of handlers show them.</summary>
     public override string ToString() =>
         $"{Button} at {Position} delta {Delta} press {PressPosition} on '{PointerPress?.Name}' drag '{PointerDrag?.Name}'";
 }

@@ -9,11 +9,16 @@ public static class RectTransformUtility
     /// The point of <paramref name="rect"/>'s plane under <paramref name="screenPoint"/>, in the
     /// rectangle's local coordinates. <paramref name="camera"/> is null for a screen-space canvas
     /// (whose world is the screen in pixels) and the event camera of a world-space one. False when
-    /// the view runs along the plane.
+    /// the view runs along the plane or the rectangle is scaled flat to nothing.
     /// </summary>
     public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screenPoint, Camera? camera, out Vector2 localPoint) =>
         LocalPointOnPlane(rect, ScreenRay(screenPoint, camera, rect), out localPoint, out _);
 
+    /// <summary>
+    /// Whether <paramref name="screenPoint"/> lies over <paramref name="rect"/>, <paramref name="camera"/>
+    /// as for <see cref="ScreenPointToLocalPointInRectangle"/>. Only the rectangle counts: what is
+    /// drawn over it and canvas groups are not looked at, nor whether the plane is behind the camera.
+    /// </summary>
     public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screenPoint, Camera? camera) =>
         ScreenPointToLocalPointInRectangle(rect, screenPoint, camera, out var local) && rect.Rect.Contains(local);
 

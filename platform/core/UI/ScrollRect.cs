@@ -40,21 +40,28 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     /// <summary>The visible area; null means this object's own rectangle.</summary>
     public RectTransform? Viewport { get; set; }
 
+    /// <summary>Whether the content moves sideways; a locked axis ignores drags, glides and clamping alike. On at first.</summary>
     public bool Horizontal { get; set; } = true;
 
+    /// <summary>Whether the content moves up and down; see <see cref="Horizontal"/>. On at first.</summary>
     public bool Vertical { get; set; } = true;
 
+    /// <summary>Whether drags and glides stop at the content's edges; clamped at first.</summary>
     public ScrollMovementType MovementType { get; set; } = ScrollMovementType.Clamped;
 
     /// <summary>Whether a released drag glides on.</summary>
     public bool Inertia { get; set; } = true;
 
-    /// <summary>The share of its speed a gliding list keeps after one second (0 stops at once, 1 never slows).</summary>
+    /// <summary>
+    /// The share of its speed a gliding list keeps after one second of real time (0 stops at once,
+    /// 1 never slows); read clamped to 0 to 1. A glide ends below one unit per second or at an edge.
+    /// </summary>
     public float DecelerationRate { get; set; } = 0.135f;
 
-    /// <summary>The content's speed in its parent's units per second.</summary>
+    /// <summary>The content's speed in its parent's units per second: followed from the pointer while dragging, decaying while gliding.</summary>
     public Vector2 Velocity { get; set; }
 
+    /// <summary>Whether a left-button drag is moving the content now; false again at end drag or when disabled.</summary>
     public bool IsDragging { get; private set; }
 
     /// <summary>Called with <see cref="NormalizedPosition"/> whenever the content moves.</summary>
@@ -74,12 +81,17 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         }
     }
 
+    /// <summary>
+    /// The x of <see cref="NormalizedPosition"/>. Setting it moves the content at once and stops a
+    /// glide; a clamped list clamps the value to 0 to 1, an unrestricted one may go beyond.
+    /// </summary>
     public float HorizontalNormalizedPosition
     {
         get => GetNormalized(0);
         set => SetNormalized(0, value);
     }
 
+    /// <summary>The y of <see cref="NormalizedPosition"/>, set as <see cref="HorizontalNormalizedPosition"/> is.</summary>
     public float VerticalNormalizedPosition
     {
         get => GetNormalized(1);
@@ -88,8 +100,10 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     private RectTransform View => Viewport is { IsDestroyed: false } v ? v : (RectTransform)Transform;
 
+    /// <summary>Ends a glide where the content is now; a drag in progress goes on.</summary>
     public void StopMovement() => Velocity = Vector2.Zero;
 
+    /// <summary>A left-button drag starts: the content is grabbed where the press was, and any glide stops.</summary>
     public void OnBeginDrag(PointerEventData eventData)
     {
         if (!Accepts(eventData) || !ViewPoint(eventData.PressPosition, eventData, out pointerStart))
@@ -102,6 +116,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         contentStart = Content!.AnchoredPosition;
     }
 
+    /// <summary>Moves the content so the point grabbed stays under the pointer, within the allowed axes and edges.</summary>
     public void OnDrag(PointerEventData eventData)
     {
         if (!IsDragging || !Accepts(eventData) || !ViewPoint(eventData.Position, eventData, out var now))
@@ -114,6 +129,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         MoveContent(moved);
     }
 
+    /// <summary>Lets go of the content; with <see cref="Inertia"/> it glides on at the speed it had.</summary>
     public void OnEndDrag(PointerEventData eventData)
     {
         if (eventData.Button == PointerButton.Left)
@@ -122,14 +138,17 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         }
     }
 
+    /// <summary>Starts at rest: no glide carries over from before the list was disabled.</summary>
     protected override void OnEnable()
     {
         hasPrevious = false;
         Velocity = Vector2.Zero;
     }
 
+    /// <summary>Drops a drag in progress; its later drag events are ignored.</summary>
     protected override void OnDisable() => IsDragging = false;
 
+    /// <summary>Glides a released list on by <see cref="Velocity"/>, and while dragging measures the speed the glide will start with.</summary>
     protected override void LateUpdate()
     {
         if (Content is null)

@@ -14,16 +14,17 @@ public sealed class Text : Graphic, ITextTarget
     private readonly List<string> lines = [];
     private (string Value, int FontSize, bool Bold, float Width, ITextMeasurer Measurer)? linesKey;
 
+    /// <summary>An empty label in dark grey at font size 14, aligned upper left and wrapping.</summary>
     public Text() => Color = new Color(0.196f, 0.196f, 0.196f, 1f);
 
-    /// <summary>The string shown; never null.</summary>
+    /// <summary>The string shown ('\n' breaks lines); setting null stores the empty string. Counter tweens write it.</summary>
     public string Value
     {
         get => value;
         set => this.value = value ?? string.Empty;
     }
 
-    /// <summary>Font size in reference units (pixels on an unscaled canvas).</summary>
+    /// <summary>Font size in reference units (pixels on an unscaled canvas); must be positive, 14 at first.</summary>
     public int FontSize
     {
         get => fontSize;
@@ -38,18 +39,22 @@ public sealed class Text : Graphic, ITextTarget
         }
     }
 
+    /// <summary>Whether the bold face is used; it is also measured wider.</summary>
     public bool Bold { get; set; }
 
+    /// <summary>Where the block of lines sits in the rectangle; upper left at first.</summary>
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
 
     /// <summary>Whether long lines break at the rectangle's width.</summary>
     public bool Wrap { get; set; } = true;
 
-    /// <summary>The size of the text unwrapped, in reference units.</summary>
+    /// <summary>The size of the text unwrapped, in reference units, by the measurer in use: what a rectangle needs to show it on one line per break.</summary>
     public Vector2 PreferredSize => TextMetrics.Measure(value, fontSize, Bold);
 
+    /// <summary>The width of the widest line of <see cref="PreferredSize"/>.</summary>
     public float PreferredWidth => PreferredSize.X;
 
+    /// <summary>The height of all lines of <see cref="PreferredSize"/>, unwrapped.</summary>
     public float PreferredHeight => PreferredSize.Y;
 
     string ITextTarget.Text
@@ -76,5 +81,6 @@ public sealed class Text : Graphic, ITextTarget
         into.AddRange(lines);
     }
 
+    /// <summary>The object's name and the string shown, for logs and test failures.</summary>
     public override string ToString() => $"Text '{Name}': \"{value}\"";
 }

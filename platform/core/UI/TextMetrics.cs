@@ -5,7 +5,7 @@ namespace Platform.UI;
 /// <summary>Measures text as a font draws it. The desktop host installs one backed by the real font.</summary>
 public interface ITextMeasurer
 {
-    /// <summary>Width of one line of text (no line breaks) at <paramref name="fontSize"/>.</summary>
+    /// <summary>Width of one line of text (no line breaks) at <paramref name="fontSize"/>, in the units the size is given in.</summary>
     float LineWidth(ReadOnlySpan<char> line, int fontSize, bool bold);
 
     /// <summary>Distance from one line's top to the next line's top.</summary>
@@ -19,12 +19,19 @@ public interface ITextMeasurer
 /// </summary>
 public sealed class FixedAdvanceMeasurer : ITextMeasurer
 {
+    /// <summary>Advance of every regular character, in font sizes.</summary>
     public const float Advance = 0.55f;
+
+    /// <summary>Advance of every bold character, in font sizes.</summary>
     public const float BoldAdvance = 0.6f;
+
+    /// <summary>Distance from one line's top to the next, in font sizes.</summary>
     public const float LineSpacing = 1.2f;
 
+    /// <inheritdoc />
     public float LineWidth(ReadOnlySpan<char> line, int fontSize, bool bold) => line.Length * fontSize * (bold ? BoldAdvance : Advance);
 
+    /// <inheritdoc />
     public float LineHeight(int fontSize) => fontSize * LineSpacing;
 }
 
@@ -40,7 +47,10 @@ public static class TextMetrics
         set => measurer = value ?? throw new ArgumentNullException(nameof(value), "a text measurer is required");
     }
 
-    /// <summary>Width of the widest line and height of all lines ('\n' breaks lines).</summary>
+    /// <summary>
+    /// Width of the widest line and height of all lines, unwrapped; any line break ends a line, and
+    /// the empty string still measures one line high.
+    /// </summary>
     public static Vector2 Measure(string text, int fontSize, bool bold = false)
     {
         var width = 0f;

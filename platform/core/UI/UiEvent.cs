@@ -9,14 +9,22 @@ public class UiEvent
 {
     private readonly ListenerList<Action> listeners = new();
 
+    /// <summary>Number of listeners bound; a listener added twice counts twice.</summary>
     public int ListenerCount => listeners.Count;
 
+    /// <summary>Binds <paramref name="listener"/> to run after those already bound; the same one may be added more than once. Null throws.</summary>
     public void AddListener(Action listener) => listeners.Add(listener);
 
+    /// <summary>Unbinds one binding of <paramref name="listener"/> (the first added); a delegate not bound is ignored.</summary>
     public void RemoveListener(Action listener) => listeners.Remove(listener);
 
+    /// <summary>Unbinds every listener.</summary>
     public void RemoveAllListeners() => listeners.Clear();
 
+    /// <summary>
+    /// Calls every listener in order. Listeners added or removed while it runs take effect from the next call;
+    /// an exception is logged and the next listener runs.
+    /// </summary>
     public void Invoke()
     {
         foreach (var listener in listeners.Snapshot())
@@ -38,14 +46,22 @@ public class UiEvent<T>
 {
     private readonly ListenerList<Action<T>> listeners = new();
 
+    /// <summary>Number of listeners bound; a listener added twice counts twice.</summary>
     public int ListenerCount => listeners.Count;
 
+    /// <summary>Binds <paramref name="listener"/> to run after those already bound; the same one may be added more than once. Null throws.</summary>
     public void AddListener(Action<T> listener) => listeners.Add(listener);
 
+    /// <summary>Unbinds one binding of <paramref name="listener"/> (the first added); a delegate not bound is ignored.</summary>
     public void RemoveListener(Action<T> listener) => listeners.Remove(listener);
 
+    /// <summary>Unbinds every listener.</summary>
     public void RemoveAllListeners() => listeners.Clear();
 
+    /// <summary>
+    /// Calls every listener with <paramref name="argument"/> in order. Listeners added or removed while it runs take effect from the next call;
+    /// an exception is logged and the next listener runs.
+    /// </summary>
     public void Invoke(T argument)
     {
         foreach (var listener in listeners.Snapshot())

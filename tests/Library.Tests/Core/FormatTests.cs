@@ -12,6 +12,11 @@ public sealed class FormatTests
         public override string ToString() => "named object";
     }
 
+    private sealed class Faulty
+    {
+        public override string ToString() => throw new InvalidOperationException("broken ToString");
+    }
+
     private sealed class Shown(string display, string name) : IGotDisplayName, IGotName
     {
         public string DisplayName => display;
@@ -45,6 +50,14 @@ public sealed class FormatTests
         Assert.Equal("!Bad format: {1} Library.Core.LoopLock", CoreUtils.F("{1}", typeof(LoopLock)));
         Assert.Equal("!Bad format: {1} null type", CoreUtils.F("{1}", (Type?)null));
         Assert.Equal("!Bad format:  a", CoreUtils.F(null!, "a"));
+    }
+
+    [Fact]
+    public void A_value_whose_text_throws_gives_the_fallback_instead_of_the_exception()
+    {
+        Assert.Equal("!Bad format: {0} {1}", CoreUtils.F("{0} {1}", new Faulty(), (object)1));
+        Assert.Equal("!Bad format: {0}{1}{2}", CoreUtils.F("{0}{1}{2}", (object)1, new Faulty(), (object)2));
+        Assert.Equal("!Bad format: {0:D2}", CoreUtils.F("{0:D2}", new object[] { new Faulty() }));
     }
 
     [Fact]

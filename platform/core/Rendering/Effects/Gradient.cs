@@ -1,9 +1,16 @@
 namespace Platform;
 
+/// <summary>A colour a <see cref="Gradient"/> passes through.</summary>
+/// <param name="Color">The colour at <paramref name="Time"/>; its alpha is not used, the alpha keys give that.</param>
+/// <param name="Time">Where along the gradient, 0..1; a gradient clamps it into 0..1 and takes a NaN as 0.</param>
 public readonly record struct GradientColorKey(Color Color, float Time);
 
+/// <summary>An opacity a <see cref="Gradient"/> passes through.</summary>
+/// <param name="Alpha">The opacity at <paramref name="Time"/>: 0 transparent, 1 opaque.</param>
+/// <param name="Time">Where along the gradient, 0..1; a gradient clamps it into 0..1 and takes a NaN as 0.</param>
 public readonly record struct GradientAlphaKey(float Alpha, float Time);
 
+/// <summary>How a <see cref="Gradient"/> finds the value between two keys.</summary>
 public enum GradientMode
 {
     /// <summary>Linear blend between neighbouring keys.</summary>
@@ -19,25 +26,35 @@ public enum GradientMode
 /// </summary>
 public sealed class Gradient
 {
+    /// <summary>Most keys of each kind a gradient holds; more, or none, is an error.</summary>
     public const int MaxKeys = 8;
     private GradientColorKey[] colorKeys = [new(Color.White, 0), new(Color.White, 1)];
     private GradientAlphaKey[] alphaKeys = [new(1, 0), new(1, 1)];
 
+    /// <summary>How values between keys are found; <see cref="GradientMode.Blend"/> by default.</summary>
     public GradientMode Mode { get; set; } = GradientMode.Blend;
 
-    /// <summary>The colour keys sorted by time.</summary>
+    /// <summary>
+    /// The colour keys sorted by time (a copy). Setting takes 1 to <see cref="MaxKeys"/> keys, clamps their
+    /// times into 0..1 and sorts them, keys at the same time keeping their order.
+    /// </summary>
     public GradientColorKey[] ColorKeys
     {
         get => (GradientColorKey[])colorKeys.Clone();
         set => colorKeys = Sorted(value, k => k.Time, k => k with { Time = CleanTime(k.Time) }, "colour");
     }
 
+    /// <summary>
+    /// The alpha keys sorted by time (a copy). Setting takes 1 to <see cref="MaxKeys"/> keys, clamps their
+    /// times into 0..1 and sorts them, keys at the same time keeping their order.
+    /// </summary>
     public GradientAlphaKey[] AlphaKeys
     {
         get => (GradientAlphaKey[])alphaKeys.Clone();
         set => alphaKeys = Sorted(value, k => k.Time, k => k with { Time = CleanTime(k.Time) }, "alpha");
     }
 
+    /// <summary>Replaces the colour keys, then the alpha keys, by the rules of <see cref="ColorKeys"/> and <see cref="AlphaKeys"/>.</summary>
     public void SetKeys(GradientColorKey[] colors, GradientAlphaKey[] alphas)
     {
         ColorKeys = colors;

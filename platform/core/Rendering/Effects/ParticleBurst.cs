@@ -2,17 +2,26 @@ using System.Numerics;
 
 namespace Platform;
 
+/// <summary>Where an emitter's particles live once emitted.</summary>
 public enum SimulationSpace
 {
+    /// <summary>In world space: particles stay where they were flung when the object moves on; the default.</summary>
     World,
+
+    /// <summary>In the object's own space: particles move, turn and scale with the object.</summary>
     Local,
 }
 
 /// <summary>What an emitter does to its object once it has stopped and its last particle died.</summary>
 public enum ParticleStopAction
 {
+    /// <summary>Nothing happens; the object stays as it is, ready to play again. The default.</summary>
     None,
+
+    /// <summary>The object is deactivated, so a burst can be made ready again by activating it.</summary>
     Disable,
+
+    /// <summary>The object is destroyed at the end of the frame: a fire-and-forget effect cleans up after itself.</summary>
     Destroy,
 }
 
@@ -29,30 +38,40 @@ public sealed class ParticleBurst : TrackedBehaviour<ParticleBurst>
     private float playTime;
     private float nextBurstAt;
 
+    /// <summary>
+    /// Every emitter on a live scene object, in creation order, enabled or not (the engine advances the
+    /// active ones); a destroyed emitter leaves the list. Hosts draw the particles of each.
+    /// </summary>
     public static IReadOnlyList<ParticleBurst> AllParticleBursts => LiveItems;
 
     /// <summary>The world's pull, scaled by each emitter's <see cref="GravityModifier"/>.</summary>
     public static Vector3 WorldGravity { get; set; } = new(0, -9.81f, 0);
 
+    /// <summary>Particles in each burst: at <see cref="Play"/> and at each repeat of a loop.</summary>
     public int EmitCount { get; set; } = 30;
 
+    /// <summary>Seconds each particle lives, taken when it is emitted, so a change reaches later particles only.</summary>
     public float Lifetime { get; set; } = 1f;
 
+    /// <summary>World units per second the particles leave with (the top of the range when <see cref="SpeedVariation"/> is set).</summary>
     public float StartSpeed { get; set; } = 5f;
 
-    /// <summary>Each particle's speed is drawn between StartSpeed x (1 - variation) and StartSpeed.</summary>
+    /// <summary>Each particle's speed is drawn between StartSpeed x (1 - variation) and StartSpeed; the variation is clamped to 0..1.</summary>
     public float SpeedVariation { get; set; }
 
+    /// <summary>A particle's size in world units when emitted; see <see cref="EndSize"/>.</summary>
     public float StartSize { get; set; } = 0.2f;
 
     /// <summary>The size at the end of a particle's life; it shrinks or grows linearly towards it.</summary>
     public float EndSize { get; set; } = 0.2f;
 
+    /// <summary>The colour of every particle, times <see cref="ColorOverLifetime"/> when there is one.</summary>
     public Color StartColor { get; set; } = Color.White;
 
     /// <summary>Multiplies <see cref="StartColor"/> by the gradient at the particle's normalised age.</summary>
     public Gradient? ColorOverLifetime { get; set; }
 
+    /// <summary>How much of <see cref="WorldGravity"/> pulls the particles: 0 (the default) none, 1 all of it.</summary>
     public float GravityModifier { get; set; }
 
     /// <summary>Radius of the sphere particles start in (0: all from the object's position).</summary>
@@ -61,31 +80,43 @@ public sealed class ParticleBurst : TrackedBehaviour<ParticleBurst>
     /// <summary>Half-angle in degrees of the cone around the object's up axis they fly in; 180 is every direction.</summary>
     public float ConeAngle { get; set; } = 180f;
 
+    /// <summary>Whether the emitter plays each time it becomes enabled on an active object; true by default.</summary>
     public bool PlayOnEnable { get; set; } = true;
 
     /// <summary>Emit a new burst every <see cref="Duration"/> seconds while playing.</summary>
     public bool Loop { get; set; }
 
+    /// <summary>Seconds of game time between the bursts of a loop; 0 or less emits no burst after the first.</summary>
     public float Duration { get; set; } = 1f;
 
+    /// <summary>
+    /// Where particles live once emitted. It is read at every emit and every frame, so change it only
+    /// while no particles are out, or those already out jump.
+    /// </summary>
     public SimulationSpace SimulationSpace { get; set; } = SimulationSpace.World;
 
+    /// <summary>What happens to the object once the emitter is no longer emitting and its last particle died.</summary>
     public ParticleStopAction StopAction { get; set; }
 
     /// <summary>What a host draws each particle with; an untextured quad when none.</summary>
     public Material? Material { get; set; }
 
+    /// <summary>The live particles, for a host to draw, oldest first; positions are in <see cref="SimulationSpace"/> (see <see cref="WorldPositionOf"/>).</summary>
     public IReadOnlyList<Particle> Particles => particles;
 
+    /// <summary>Number of live particles; 0 once the last one died.</summary>
     public int ParticleCount => particles.Count;
 
-    /// <summary>Emitting: started and not stopped, or looping.</summary>
+    /// <summary>
+    /// True while a looping emitter plays, from <see cref="Play"/> until <see cref="Stop"/>. A single burst
+    /// emits all at once in <see cref="Play"/>, so it is no longer emitting afterwards.
+    /// </summary>
     public bool IsEmitting { get; private set; }
 
     /// <summary>Emitting or still showing particles.</summary>
     public bool IsAlive => IsEmitting || particles.Count > 0;
 
-    /// <summary>Emits the first burst now and, when looping, keeps emitting.</summary>
+    /// <summary>Emits the first burst now and, when looping, keeps emitting every <see cref="Duration"/>; playing again restarts the loop's clock.</summary>
     public void Play()
     {
         IsEmitting = true;
@@ -98,6 +129,7 @@ public sealed class ParticleBurst : TrackedBehaviour<ParticleBurst>
         }
     }
 
+    /// <summary>Ends a loop: no more bursts. Particles in flight live out their lives unless <paramref name="clear"/> removes them at once.</summary>
     public void Stop(bool clear = false)
     {
         IsEmitting = false;
@@ -107,9 +139,13 @@ public sealed class ParticleBurst : TrackedBehaviour<ParticleBurst>
         }
     }
 
+    /// <summary>Removes every live particle at once; a loop goes on emitting.</summary>
     public void Clear() => particles.Clear();
 
-    /// <summary>Emits <paramref name="count"/> particles now.</summary>
+    /// <summary>
+    /// Emits <paramref name="count"/> particles now, in addition to any bursts, from the object's current
+    /// pose; a negative count is an error.
+    /// </summary>
     public void Emit(int count)
     {
         if (count < 0)
@@ -161,6 +197,7 @@ public sealed class ParticleBurst : TrackedBehaviour<ParticleBurst>
         }
     }
 
+    /// <summary>Plays when <see cref="PlayOnEnable"/> is set.</summary>
     protected override void OnEnable()
     {
         if (PlayOnEnable)

@@ -2,13 +2,16 @@ using System.Numerics;
 
 namespace Platform;
 
-/// <summary>The built-in shapes: unit-sized, centred on the origin, front faces wound clockwise.</summary>
+// The built-in shapes (box, quad, plane, sphere, cylinder) and the builder that winds their faces.
 public sealed partial class Mesh
 {
     private const int RoundSegments = 24;
     private const int SphereRings = 16;
 
-    /// <summary>A cube of side 1 with four vertices a face, so each face has its own normals and texture.</summary>
+    /// <summary>
+    /// A new cube of side 1 named "Cube", centred on the origin, with four vertices a face, so each face
+    /// has its own normals and the whole texture.
+    /// </summary>
     public static Mesh CreateBox()
     {
         var b = new Builder();
@@ -25,7 +28,7 @@ public sealed partial class Mesh
         return b.Build("Cube", 1);
     }
 
-    /// <summary>A 1 x 1 square in the x-y plane facing -z, towards a camera that looks along +z.</summary>
+    /// <summary>A new 1 x 1 square named "Quad" in the x-y plane, centred on the origin and facing -z, towards a camera that looks along +z.</summary>
     public static Mesh CreateQuad()
     {
         var b = new Builder();
@@ -33,7 +36,10 @@ public sealed partial class Mesh
         return b.Build("Quad", 1);
     }
 
-    /// <summary>A 10 x 10 ground square in the x-z plane facing up, in 10 x 10 cells.</summary>
+    /// <summary>
+    /// A new 10 x 10 ground square named "Plane" in the x-z plane, centred on the origin and facing up, in
+    /// 10 x 10 cells; the texture spans it once.
+    /// </summary>
     public static Mesh CreatePlane()
     {
         var b = new Builder();
@@ -41,7 +47,7 @@ public sealed partial class Mesh
         return b.Build("Plane", 1);
     }
 
-    /// <summary>A sphere of diameter 1 in latitude rings.</summary>
+    /// <summary>A new sphere of diameter 1 named "Sphere", centred on the origin, in 16 latitude rings of 24 segments.</summary>
     public static Mesh CreateSphere()
     {
         var b = new Builder();
@@ -70,8 +76,8 @@ public sealed partial class Mesh
     }
 
     /// <summary>
-    /// A cylinder of diameter 1 and height 2 along y. Sub-mesh 0 is the side and sub-mesh 1 the two
-    /// caps, so the caps can take a material of their own.
+    /// A new cylinder named "Cylinder" of diameter 1 and height 2 along y, centred on the origin, in 24
+    /// segments. Sub-mesh 0 is the side and sub-mesh 1 the two caps, so the caps can take a material of their own.
     /// </summary>
     public static Mesh CreateCylinder()
     {

@@ -2,9 +2,13 @@ using System.Numerics;
 
 namespace Platform;
 
+// The mesh's data: vertices, per-vertex attributes, sub-meshes and the checks that keep them consistent.
+
 /// <summary>
-/// Vertex data (positions, normals, texture coordinates, colours) and one or more sub-meshes, each a
-/// run of the shared triangle index list drawn with its own material. Arrays handed in or out are copies.
+/// Vertex data (positions, normals, texture coordinates, colours) in the object's own space, and one or
+/// more sub-meshes, each a run of the shared triangle index list drawn with its own material. Triangles
+/// are wound clockwise seen from the front. Arrays handed in or out are copies. The built-in shapes
+/// (<see cref="CreateBox"/> and its siblings) are centred on the origin, each a fresh mesh.
 /// </summary>
 public sealed partial class Mesh : EngineObject
 {
@@ -14,20 +18,25 @@ public sealed partial class Mesh : EngineObject
     private Color[] colors = [];
     private List<int[]> subMeshes = [[]];
 
+    /// <summary>
+    /// An empty mesh with one empty sub-mesh. Set <see cref="Vertices"/> first: per-vertex data and
+    /// triangles are checked against the vertex count.
+    /// </summary>
     public Mesh()
         : base("")
     {
     }
 
     /// <summary>
-    /// False marks a mesh that is only drawn: code that inspects vertex data (such as a sub-mesh
-    /// lookup) declines it. The data itself stays, because the host draws from it.
+    /// False marks a mesh that is only drawn: code that inspects vertex data should decline it, and the
+    /// desktop host keeps its GPU copy even while unused. The data itself stays, because the host draws from it.
     /// </summary>
     public bool IsReadable { get; set; } = true;
 
     /// <summary>Raised on every change, so a host re-uploads only changed meshes.</summary>
     public int ContentVersion { get; private set; }
 
+    /// <summary>Number of positions; normals, texture coordinates and colours are either empty or this long.</summary>
     public int VertexCount => vertices.Length;
 
     /// <summary>The positions without a copy, for engine code that reads them every frame.</summary>
@@ -36,7 +45,10 @@ public sealed partial class Mesh : EngineObject
     /// <summary>Each sub-mesh's triangles without a copy, in order.</summary>
     internal IReadOnlyList<int[]> SubMeshIndices => subMeshes;
 
-    /// <summary>Setting positions of a different count drops normals, texture coordinates and colours that no longer match.</summary>
+    /// <summary>
+    /// Positions in the object's own space. Setting a different count drops normals, texture coordinates
+    /// and colours that no longer match, and is an error while a triangle refers past the new count.
+    /// </summary>
     public Vector3[] Vertices
     {
         get => (Vector3[])vertices.Clone();
@@ -59,12 +71,17 @@ public sealed partial class Mesh : EngineObject
         }
     }
 
+    /// <summary>
+    /// One unit normal per vertex for lighting, or empty; another length is an error.
+    /// <see cref="RecalculateNormals"/> makes smooth ones from the triangles.
+    /// </summary>
     public Vector3[] Normals
     {
         get => (Vector3[])normals.Clone();
         set => normals = PerVertex(value, "Normals");
     }
 
+    /// <summary>Texture coordinates per vertex (0..1 spans the texture, v up from its bottom row), or empty; another length is an error.</summary>
     public Vector2[] Uv
     {
         get => (Vector2[])uv.Clone();
@@ -91,7 +108,7 @@ public sealed partial class Mesh : EngineObject
         }
     }
 
-    /// <summary>Growing adds empty sub-meshes; shrinking drops the last ones.</summary>
+    /// <summary>Number of sub-meshes, at least 1: growing adds empty sub-meshes, shrinking drops the last ones with their triangles.</summary>
     public int SubMeshCount
     {
         get => subMeshes.Count;
@@ -112,8 +129,14 @@ public sealed partial class Mesh : EngineObject
         }
     }
 
+    /// <summary>A copy of sub-mesh <paramref name="subMesh"/>'s vertex indices, three a triangle; a sub-mesh that does not exist is an error.</summary>
     public int[] GetTriangles(int subMesh) => (int[])subMeshes[CheckSubMesh(subMesh)].Clone();
 
+    /// <summary>
+    /// Replaces sub-mesh <paramref name="subMesh"/>'s triangles with a copy of <paramref name="triangles"/>:
+    /// a multiple of three indices, each below <see cref="VertexCount"/>. The sub-mesh must exist (raise
+    /// <see cref="SubMeshCount"/> first).
+    /// </summary>
     public void SetTriangles(int[] triangles, int subMesh)
     {
         ArgumentNullException.ThrowIfNull(triangles);
@@ -130,6 +153,7 @@ public sealed partial class Mesh : EngineObject
         return subMeshes.Take(subMesh).Sum(s => s.Length);
     }
 
+    /// <summary>Number of indices in sub-mesh <paramref name="subMesh"/>, three a triangle.</summary>
     public int GetIndexCount(int subMesh) => subMeshes[CheckSubMesh(subMesh)].Length;
 
     /// <summary>Tells the host the data is final for now; optionally marks the mesh as only drawn.</summary>
@@ -142,7 +166,7 @@ public sealed partial class Mesh : EngineObject
         }
     }
 
-    /// <summary>A separate mesh with the same data.</summary>
+    /// <summary>A separate mesh called <paramref name="name"/> with the same data and readability; edits to either leave the other alone.</summary>
     public Mesh Copy(string name)
     {
         var copy = new Mesh
@@ -195,7 +219,7 @@ public sealed partial class Mesh : EngineObject
         Changed();
     }
 
-    /// <summary>The smallest box around every vertex: centre and size.</summary>
+    /// <summary>The smallest axis-aligned box around every vertex, in the mesh's own space: centre and size; both zero without vertices.</summary>
     public (Vector3 Center, Vector3 Size) Bounds
     {
         get

@@ -1,18 +1,25 @@
 namespace Platform;
 
-/// <summary>Base of every texture asset: size and sampling state that a drawing host needs.</summary>
+/// <summary>
+/// Base of every texture asset: size and sampling state that a drawing host needs. The desktop host
+/// applies the sampling state when it uploads the pixels (or makes a render target), so set it before
+/// <see cref="Texture2D.Apply"/>.
+/// </summary>
 public abstract class Texture : EngineObject
 {
+    /// <summary>A texture asset called <paramref name="name"/> ("" for one without a name).</summary>
     protected Texture(string name)
         : base(name)
     {
     }
 
+    /// <summary>Pixels across, at least 1; texture coordinate u = 1 lies this many pixels from u = 0.</summary>
     public abstract int Width { get; }
 
+    /// <summary>Pixels from bottom to top, at least 1; texture coordinate v = 1 lies this many pixels from v = 0.</summary>
     public abstract int Height { get; }
 
-    /// <summary>Sets both axes; reading gives the horizontal one.</summary>
+    /// <summary>Sets <see cref="WrapModeU"/> and <see cref="WrapModeV"/> together; reading gives <see cref="WrapModeU"/>.</summary>
     public TextureWrapMode WrapMode
     {
         get => WrapModeU;
@@ -23,12 +30,19 @@ public abstract class Texture : EngineObject
         }
     }
 
+    /// <summary>
+    /// What reads left of u = 0 and right of u = 1 give, for pixel reads and the host's sampler (the
+    /// desktop host samples both axes by this one); <see cref="TextureWrapMode.Repeat"/> by default.
+    /// </summary>
     public TextureWrapMode WrapModeU { get; set; } = TextureWrapMode.Repeat;
 
+    /// <summary>What reads below v = 0 and above v = 1 give, for pixel reads; <see cref="TextureWrapMode.Repeat"/> by default.</summary>
     public TextureWrapMode WrapModeV { get; set; } = TextureWrapMode.Repeat;
 
+    /// <summary>How the host blends between pixel centres when drawing; <see cref="FilterMode.Bilinear"/> by default.</summary>
     public FilterMode FilterMode { get; set; } = FilterMode.Bilinear;
 
+    /// <summary>Anisotropic filtering level asked for (1: none); kept with the texture, no host applies it.</summary>
     public int AnisoLevel { get; set; } = 1;
 
     /// <summary>

@@ -15,16 +15,29 @@ public sealed class Texture2D : Texture
     private int width;
     private int height;
 
+    /// <summary>
+    /// A <see cref="TextureFormat.RGBA32"/> texture with a mip chain, of sRGB colours, all pixels transparent
+    /// black. Both sides must be positive and the area at most 2^28 pixels.
+    /// </summary>
     public Texture2D(int width, int height)
         : this(width, height, TextureFormat.RGBA32, true, false)
     {
     }
 
+    /// <summary>
+    /// A texture of sRGB colours in <paramref name="format"/>, all pixels transparent black (opaque black
+    /// for a format without alpha). Both sides must be positive and the area at most 2^28 pixels.
+    /// </summary>
     public Texture2D(int width, int height, TextureFormat format, bool mipChain)
         : this(width, height, format, mipChain, false)
     {
     }
 
+    /// <summary>
+    /// A texture in <paramref name="format"/>, all pixels transparent black (opaque black for a format
+    /// without alpha); <paramref name="linear"/> marks the pixels as data rather than sRGB colours. Both
+    /// sides must be positive and the area at most 2^28 pixels.
+    /// </summary>
     public Texture2D(int width, int height, TextureFormat format, bool mipChain, bool linear)
         : base("")
     {
@@ -40,20 +53,31 @@ public sealed class Texture2D : Texture
     /// <summary>Whether the format keeps an alpha channel; without one every pixel reads opaque.</summary>
     public bool HasAlpha => Format is not (TextureFormat.RGB24 or TextureFormat.RGB565);
 
-    /// <summary>A shared 4 x 4 opaque white texture, for slots that need some texture.</summary>
+    /// <summary>A shared 4 x 4 opaque white texture, for slots that need some texture; made again if someone destroyed it. Do not edit it.</summary>
     public static Texture2D WhiteTexture => white = Solid(white, Color.White, "White");
 
-    /// <summary>A shared 4 x 4 opaque black texture.</summary>
+    /// <summary>A shared 4 x 4 opaque black texture; made again if someone destroyed it. Do not edit it.</summary>
     public static Texture2D BlackTexture => black = Solid(black, Color.Black, "Black");
 
+    /// <inheritdoc />
     public override int Width => width;
 
+    /// <inheritdoc />
     public override int Height => height;
 
+    /// <summary>
+    /// How the pixels are stored, which sets how many levels each channel keeps (see <see cref="TextureFormat"/>);
+    /// changed only by <see cref="Reinitialize(int, int, TextureFormat, bool)"/> and <see cref="LoadImage"/>.
+    /// </summary>
     public TextureFormat Format { get; private set; }
 
+    /// <summary>
+    /// Whether a mip chain was asked for. Only the full-size level is kept, and the desktop host uploads
+    /// that level alone.
+    /// </summary>
     public bool HasMipMaps { get; private set; }
 
+    /// <summary>Levels of a full chain down to 1 x 1 (1 + floor(log2 of the longer side)); 1 without a mip chain.</summary>
     public int MipmapCount => HasMipMaps ? 1 + (int)Math.Floor(Math.Log2(Math.Max(width, height))) : 1;
 
     /// <summary>True when the pixels are linear data rather than sRGB colours.</summary>
@@ -76,7 +100,10 @@ public sealed class Texture2D : Texture
         pixels[Index(x, y)] = Store(color);
     }
 
-    /// <summary>The colour at normalised coordinates, blended from the four nearest pixel centres.</summary>
+    /// <summary>
+    /// The colour at texture coordinates (<paramref name="u"/>, <paramref name="v"/>; 0..1 spans the texture),
+    /// blended from the four nearest pixel centres; neighbours past an edge are found by the wrap modes.
+    /// </summary>
     public Color GetPixelBilinear(float u, float v)
     {
         CheckReadable();
@@ -112,12 +139,22 @@ public sealed class Texture2D : Texture
         return result;
     }
 
+    /// <summary>
+    /// Replaces every pixel, row by row from the bottom, each stored at the format's precision;
+    /// <paramref name="colors"/> needs at least <see cref="Width"/> x <see cref="Height"/> entries, and
+    /// any beyond are ignored. A host sees the change after <see cref="Apply"/>.
+    /// </summary>
     public void SetPixels(Color[] colors)
     {
         ArgumentNullException.ThrowIfNull(colors);
         SetPixels(0, 0, width, height, colors);
     }
 
+    /// <summary>
+    /// Replaces a block of pixels, row by row from its bottom, each stored at the format's precision. The
+    /// block must lie inside the texture and <paramref name="colors"/> hold at least
+    /// <paramref name="blockWidth"/> x <paramref name="blockHeight"/> entries. A host sees it after <see cref="Apply"/>.
+    /// </summary>
     public void SetPixels(int x, int y, int blockWidth, int blockHeight, Color[] colors)
     {
         ArgumentNullException.ThrowIfNull(colors);
@@ -139,8 +176,9 @@ public sealed class Texture2D : Texture
     }
 
     /// <summary>
-    /// Makes the current pixels the ones a host draws. Marking the texture no longer readable makes
-    /// later script reads and writes fail; the host can still upload it.
+    /// Makes the current pixels the ones a host draws (it uploads them again before the next draw).
+    /// Marking the texture no longer readable makes later script reads and writes fail; the host can
+    /// still upload it. <paramref name="updateMipmaps"/> changes nothing, as no mip levels are kept.
     /// </summary>
     public void Apply(bool updateMipmaps = true, bool makeNoLongerReadable = false)
     {
@@ -154,7 +192,9 @@ public sealed class Texture2D : Texture
 
     /// <summary>
     /// Copies an area of <see cref="RenderTexture.Active"/> (the last presented frame when none is
-    /// active) to this texture at (destX, destY). Both areas must lie inside their textures.
+    /// active; pixels, origin bottom-left, fractions cut off) to this texture at
+    /// (<paramref name="destX"/>, <paramref name="destY"/>). Both areas must lie inside their textures.
+    /// Call <see cref="Apply"/> afterwards for a host to draw the copy.
     /// </summary>
     public void ReadPixels(Rect source, int destX, int destY, bool recalculateMipMaps = true)
     {
@@ -172,7 +212,10 @@ public sealed class Texture2D : Texture
         SetPixels(destX, destY, w, h, RenderBackend.Current.ReadPixels(active, x, y, w, h));
     }
 
-    /// <summary>Changes the size (and format); the pixels become transparent black (opaque black without alpha).</summary>
+    /// <summary>
+    /// Changes the size (and format), with the same limits as a new texture; the pixels become transparent
+    /// black (opaque black without alpha) and readable again. Returns true.
+    /// </summary>
     public bool Reinitialize(int newWidth, int newHeight, TextureFormat format, bool hasMipMap)
     {
         CheckSize(newWidth, newHeight);
@@ -185,6 +228,10 @@ public sealed class Texture2D : Texture
         return true;
     }
 
+    /// <summary>
+    /// Changes the size and keeps format and mip choice; the pixels become transparent black (opaque
+    /// black without alpha) and readable again. Returns true.
+    /// </summary>
     public bool Reinitialize(int newWidth, int newHeight) => Reinitialize(newWidth, newHeight, Format, HasMipMaps);
 
     /// <summary>
