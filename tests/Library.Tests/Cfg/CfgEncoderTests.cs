@@ -73,7 +73,17 @@ public class CfgEncoderTests : EngineTest
         { e => e.Add("o", new Fixed("")), "o|0||" },
         { e => e.Add_IfNotDefault("o", new ListMetaData()), "o|0||" },
         { e => e.Add_IfNotOne("s", Vector3.One).Add_IfNotOne("t", new Vector3(1, 2, 1)), "t|18|x|1|1|y|1|2|z|1|1||" },
+        { e => e.Add_IfNotOne("a", Vector2.One).Add_IfNotOne("b", new Vector2(1, 2)).Add_IfNotOne("c", Vector4.One).Add_IfNotOne("d", new Vector4(1, 1, 1, 0)), "b|12|x|1|1|y|1|2||d|18|x|1|1|y|1|1|z|1|1||" },
         { e => e.Add_IfNotZero("s", Vector2.Zero).Add_IfNotZero("t", new Vector2(0, -1)), "t|7|y|2|-1||" },
+        { e => e.Add_IfNotZero("a", Vector3.Zero).Add_IfNotZero("b", new Vector3(0, 0, 2)).Add_IfNotZero("c", Vector4.Zero).Add_IfNotZero("d", new Vector4(0, 0, 0, -1)), "b|6|z|1|2||d|7|w|2|-1||" },
+        { e => e.Add("r", new Rect(1, 2, 3, 4)), "r|41|pos|12|x|1|1|y|1|2||size|12|x|1|3|y|1|4|||" },
+        { e => e.Add("t", (Transform?)null), "" },
+        { e => e.Add_IfNotEmpty("a", new List<uint>()).Add_IfNotEmpty("b", new List<uint> { 7 }), "b|6|e|1|7||" },
+        { e => e.Add_IfNotEmpty("a", new Dictionary<int, string>()).Add_IfNotEmpty("b", new Dictionary<int, string> { [3] = "c" }), "b|6|3|1|c||" },
+        { e => e.Add("l", new List<Item?> { new(1), null }, new ListMetaData()), "l|40|_lstMeta|0||_lst|19|e|6|v|1|1||null|0||||" },
+        { e => e.Add<Kind>(new KindV { v = 7 }, [typeof(KindW), typeof(KindV)]).Add<Kind>(null, [typeof(KindV)]), "1|6|v|1|7||null|0||" },
+        { e => e.Add_IfNotEmpty("a", new List<Tagged?>(), TaggedFamily.All).Add_IfNotEmpty("b", new List<Tagged?> { new TaggedTwo { v = 2 } }, TaggedFamily.All), "b|13|tg2|6|v|1|2|||" },
+        { e => e.Add_IfNotEmpty("a", new List<Tagged?>(), TaggedFamily.All, new ListMetaData()).Add_IfNotEmpty("b", new List<Tagged?> { new Tagged { v = 1 } }, TaggedFamily.All, new ListMetaData()), "b|33|_lstMeta|0||_lst|12|tg|6|v|1|1||||" },
         { e => e.Add_IfNotBlack("c", Color.Black).Add_IfNotBlack("d", Color.Clear), "d|0||" },
         { e => e.Add_IfNotBlack("c", new Color(0, 0, 1, 1)), "c|12|b|1|1|a|1|1||" },
         { e => e.Add("p", new Vector3(1, 0, 2.5f).Encode()), "p|14|x|1|1|z|3|2.5||" },
@@ -173,8 +183,9 @@ public class CfgEncoderTests : EngineTest
             .Add_Reference("u", a)
             .Add_References("l", new List<SceneObject> { a, null! }, keeper)
             .Add_GUID("g", a)
+            .Add("h", new List<Holder> { new(a) }, keeper)
             .ToString();
-        Assert.Equal("r|1|0|s|1|1|t|1|0|l|13|e|1|1|e|2|-1||", text);
+        Assert.Equal("r|1|0|s|1|1|t|1|0|l|13|e|1|1|e|2|-1||h|11|e|6|o|1|1|||", text);
     }
 
     [Fact]
@@ -232,6 +243,18 @@ public class CfgEncoderTests : EngineTest
 
         Assert.Equal(2000, decoded);
         Assert.Equal($"leaf|500|{new string('y', 500)}|", body);
+    }
+
+    /// <summary>Writes its object as a reference through the table the writer has installed.</summary>
+    private sealed class Holder(EngineObject held) : ICfg
+    {
+        public CfgEncoder Encode() => new CfgEncoder().Add_Reference("o", held);
+
+        public void Decode(string data)
+        {
+        }
+
+        public bool Decode(string tg, string data) => false;
     }
 
     private sealed class Throwing : AbstractCfg

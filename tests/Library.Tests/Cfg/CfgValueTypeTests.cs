@@ -24,6 +24,7 @@ public class CfgValueTypeTests : EngineTest
         { () => Color.Clear.Encode(), "" },
         { () => default(Matrix4x4).Encode(), "" },
         { () => TurnedChild().Encode(true), "loc|1|y|pos|6|x|1|4||size|18|x|1|1|y|1|1|z|1|1||rot|6|w|1|1||" },
+        { () => new CfgEncoder().Add("t", TurnedChild()), "t|61|loc|1|y|pos|6|x|1|4||size|18|x|1|1|y|1|1|z|1|1||rot|6|w|1|1|||" },
         { () => new CfgEncoder().Add("t", TurnedChild(), false), "t|91|loc|1|n|pos|14|x|2|10|z|2|-4||size|18|x|1|1|y|1|1|z|1|1||rot|26|y|8|0.707107|w|8|0.707107|||" },
     };
 
