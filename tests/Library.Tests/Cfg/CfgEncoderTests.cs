@@ -70,6 +70,7 @@ public class CfgEncoderTests : EngineTest
         { e => e.Add_IfNotEmpty("l", new List<Item>()), "" },
         { e => e.Add("o", new Fixed(null)), "" },
         { e => e.Add("o", (CfgEncoder.EncodeDelegate)(() => null)).Add("p", (CfgEncoder.EncodeDelegate)(() => new CfgEncoder().Add("a", 1))), "p|6|a|1|1||" },
+        { e => e.Add("o", (CfgEncoder.EncodeDelegate?)null), "" },
         { e => e.Add("o", new Fixed("")), "o|0||" },
         { e => e.Add_IfNotDefault("o", new ListMetaData()), "o|0||" },
         { e => e.Add_IfNotOne("s", Vector3.One).Add_IfNotOne("t", new Vector3(1, 2, 1)), "t|18|x|1|1|y|1|2|z|1|1||" },
@@ -85,7 +86,7 @@ public class CfgEncoderTests : EngineTest
         { e => e.Add_IfNotEmpty("a", new List<Tagged?>(), TaggedFamily.All).Add_IfNotEmpty("b", new List<Tagged?> { new TaggedTwo { v = 2 } }, TaggedFamily.All), "b|13|tg2|6|v|1|2|||" },
         { e => e.Add_IfNotEmpty("a", new List<Tagged?>(), TaggedFamily.All, new ListMetaData()).Add_IfNotEmpty("b", new List<Tagged?> { new Tagged { v = 1 } }, TaggedFamily.All, new ListMetaData()), "b|33|_lstMeta|0||_lst|12|tg|6|v|1|1||||" },
         { e => e.Add_IfNotBlack("c", Color.Black).Add_IfNotBlack("d", Color.Clear), "d|0||" },
-        { e => e.Add_IfNotBlack("c", new Color(0, 0, 1, 1)), "c|12|b|1|1|a|1|1||" },
+        { e => e.Add_IfNotBlack("c", new Color(0, 0, 1, 1)).Add_IfNotBlack("d", new Color(0, 1, 0, 1)), "c|12|b|1|1|a|1|1||d|12|g|1|1|a|1|1||" },
         { e => e.Add("p", new Vector3(1, 0, 2.5f).Encode()), "p|14|x|1|1|z|3|2.5||" },
     };
 
@@ -192,13 +193,15 @@ public class CfgEncoderTests : EngineTest
     public void ToString_can_be_taken_again_and_a_nested_body_keeps_what_it_had()
     {
         var inner = new CfgEncoder().Add_String("big", new string('x', 300));
-        var outer = new CfgEncoder().Add("a", 1).Add("in", inner);
+        var second = new CfgEncoder().Add_String("s", "second");
+        var outer = new CfgEncoder().Add("a", 1).Add("in", inner).Add("b", 2).Add("in2", second);
         var before = outer.ToString();
         Assert.Equal($"big|300|{new string('x', 300)}|", inner.ToString());
+        Assert.Equal("s|6|second|", second.ToString());
         inner.Add("late", 1);
 
         Assert.Equal(before, outer.ToString());
-        Assert.Equal($"a|1|1|in|309|big|300|{new string('x', 300)}||", before);
+        Assert.Equal($"a|1|1|in|309|big|300|{new string('x', 300)}||b|1|2|in2|11|s|6|second||", before);
         Assert.Equal($"big|300|{new string('x', 300)}|late|1|1|", inner.ToString());
     }
 
