@@ -109,6 +109,28 @@ public sealed class PickupTests : BoardTest
     }
 
     [Fact]
+    public void A_key_taken_while_the_only_lock_is_claimed_by_another_key_stays()
+    {
+        Load("size: 4 x 4\nlegend:\n  L = brick yellow vertical lock hole\n  y = brick yellow horizontal\n  k = key yellow\n  o = ball yellow\nboard:\n  o . . .\n  L . . .\n  y . k k\n  . . . .\n");
+        var sent = Level.keys[0].GetComponent<Key>()!;
+        var left = Level.keys[1].GetComponent<Key>()!;
+
+        // The first key flies to the lock, stops spinning and takes no more contacts; the
+        // second finds no lock left for it.
+        Swipe(BrickNamed('y'), "Right");
+        Settle();
+        Assert.False(sent.keyCollider!.Enabled);
+        Assert.False(sent.keyPivot!.SceneObject.GetComponent<RotateTransform>()!.Enabled);
+        Host.StepSeconds(2.1 + LockModel.BreakLength);
+
+        Assert.True(sent.IsDestroyed);
+        Assert.False(BrickNamed('L').lockModel!.ActiveSelf);
+        Assert.False(left.IsDestroyed);
+        Assert.True(left.keyCollider!.Enabled);
+        Assert.True(left.keyPivot!.SceneObject.GetComponent<RotateTransform>()!.Enabled);
+    }
+
+    [Fact]
     public void A_key_touched_while_no_brick_of_its_colour_is_locked_stays_and_can_be_used_later()
     {
         Load("size: 4 x 4\nlegend:\n  L = brick yellow vertical lock hole\n  y = brick yellow both\n  k = key yellow\n  o = ball yellow\nboard:\n  o . . .\n  L . . .\n  . . y k\n  . . . k\n");
