@@ -7,6 +7,9 @@
 #   tools/mutate.sh FOLDER [FOLDER...]      e.g. tools/mutate.sh library/cfg
 #   tools/mutate.sh platform/core/Frame platform/core/Sequences platform/core/Tweens
 #
+# MUTATE_TIMEOUT_MS (default 30000) is the time a mutant's tests may take past their usual time
+# before it counts as hanging; MUTATE_CONCURRENCY caps the test runs side by side.
+#
 # Every folder must belong to the same project. The run works on a copy of the tree, so the
 # working tree's own builds and test runs are left alone. The full report (HTML and JSON) stays
 # in artifacts/mutation/<area>/ and its path is printed at the end.
@@ -16,7 +19,7 @@ repo="$(cd "$(dirname "$0")/.." && pwd)"
 cd "$repo"
 
 usage() {
-  sed -n '6,8p' "$0" | sed 's/^#  *//' >&2
+  sed -n '7,11p' "$0" | sed -E 's/^# ?//' >&2
   exit 2
 }
 
@@ -82,10 +85,16 @@ xunit_version="$(sed -n 's#.*PackageVersion Include="xunit.v3.mtp-off" Version="
 sed -i "s#<PackageVersion Include=\"xunit.v3.mtp-off\"#<PackageVersion Include=\"xunit.v3.mtp-v2\" Version=\"$xunit_version\" />\n    &#" "$work/Directory.Packages.props"
 sed -i 's#Include="xunit.v3.mtp-off"#Include="xunit.v3.mtp-v2"#' "$work/$tests"
 
+# Stryker's own allowance past a mutant's expected test time is 5 s; the game's tests step whole
+# scenes, and on a busy machine they outrun that and count as "timed out" though nothing hangs.
+cat >"$work/$(dirname "$tests")/stryker-config.json" <<JSON
+{ "stryker-config": { "additional-timeout": ${MUTATE_TIMEOUT_MS:-30000} } }
+JSON
+
 echo "mutate: $* (project $project, tests $tests)"
 (
   cd "$work/$(dirname "$tests")"
-  dotnet stryker \
+  dotnet stryker ${MUTATE_CONCURRENCY:+--concurrency "$MUTATE_CONCURRENCY"} \
     --project "$(basename "$project")" \
     --test-project "$(basename "$tests")" \
     "${patterns[@]}" \
@@ -111,11 +120,13 @@ jq -r '
 echo
 jq -r '
   [.files[].mutants[].status] as $s
-  | ($s | map(select(. == "Killed" or . == "Timeout")) | length) as $killed
+  | ($s | map(select(. == "Killed")) | length) as $killed
+  | ($s | map(select(. == "Timeout")) | length) as $timeout
   | ($s | map(select(. == "Survived")) | length) as $survived
   | ($s | map(select(. == "NoCoverage")) | length) as $uncovered
   | ($s | map(select(. == "CompileError")) | length) as $broken
-  | ($killed + $survived + $uncovered) as $valid
-  | "Score \(if $valid == 0 then "n/a" else ((10000 * $killed / $valid | floor) / 100 | tostring) + " %" end): \($killed) killed, \($survived) survived, \($uncovered) not covered, \($broken) did not compile"
+  | ($killed + $timeout + $survived + $uncovered) as $valid
+  | "Score \(if $valid == 0 then "n/a" else ((10000 * ($killed + $timeout) / $valid | floor) / 100 | tostring) + " %" end): \($killed) killed, \($timeout) timed out (counted as killed), \($survived) survived, \($uncovered) not covered, \($broken) did not compile"
+  + if $valid > 0 and $timeout * 5 > $valid then "\nWarning: more than a fifth of the mutants timed out; the machine was probably too busy. Run again with a larger MUTATE_TIMEOUT_MS or a smaller MUTATE_CONCURRENCY." else "" end
 ' "$report"
 echo "Report: $out/mutation-report.html"
