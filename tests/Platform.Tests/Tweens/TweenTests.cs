@@ -282,16 +282,18 @@ public sealed class TweenTests : EngineTest
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void WithoutRandomnessAShakeSwingsBackAndForthAlongOneLine(bool fadeOut)
+    [InlineData(1f, false)]
+    [InlineData(1f, true)]
+    [InlineData(0.5f, false)]
+    public void WithoutRandomnessAShakeSwingsBackAndForthAlongOneLine(float duration, bool fadeOut)
     {
         LoadSubject();
-        subject.DoShakePosition(1f, 2f, vibrato: 10, randomness: 0, fadeOut: fadeOut, randomnessMode: ShakeRandomnessMode.Harmonic);
+        subject.DoShakePosition(duration, 2f, vibrato: 10, randomness: 0, fadeOut: fadeOut, randomnessMode: ShakeRandomnessMode.Harmonic);
 
-        // Ten swings of a tenth of a second each: the ends of the first nine.
+        // Ten swings a second, a tenth of a second each: the ends of all but the last.
+        var swings = (int)MathF.Round(10 * duration);
         var ends = new List<Vector3>();
-        for (var swing = 0; swing < 9; swing++)
+        for (var swing = 0; swing < swings - 1; swing++)
         {
             Host.Step(6);
             ends.Add(subject.LocalPosition);
@@ -301,7 +303,7 @@ public sealed class TweenTests : EngineTest
         Assert.Equal(2f, first.Length(), 3);
         for (var i = 1; i < ends.Count; i++)
         {
-            var reach = fadeOut ? (10 - i) / 10f : 1f;
+            var reach = fadeOut ? (swings - i) / (float)swings : 1f;
             var expected = first * reach * (i % 2 == 0 ? 1 : -1);
             Assert.True(Vector3.Distance(expected, ends[i]) < 2e-3f, $"swing {i + 1} ends at {ends[i]}, not {expected}");
         }
