@@ -24,6 +24,7 @@ public sealed class CollectionTests
         Assert.Equal(0, list.TryGet(-1));
         Assert.Equal(9, list.TryGet(7, 9));
         Assert.Equal(9, none.TryGet(0, 9));
+        Assert.Equal("a", ((IList)new ArrayList { "a", "b" }).TryGet(0));
         Assert.Equal("b", ((IList)new ArrayList { "a", "b" }).TryGet(1));
         Assert.Null(((IList)new ArrayList { "a" }).TryGet(1));
         Assert.Null(((IList?)null).TryGet(0));
