@@ -252,9 +252,10 @@ internal sealed class Lifecycle(Engine engine)
     private static void Collect(SceneObject so, List<SceneObject> into)
     {
         into.Add(so);
-        foreach (var child in so.Transform.Children)
+        var children = so.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Collect(child.SceneObject, into);
+            Collect(children[i].SceneObject, into);
         }
     }
 
