@@ -60,7 +60,7 @@ public sealed class TransitionsWindowTests : IClassFixture<TransitionsWindowTest
         ScreenPoint.Of(TransitionsScene.CameraSize, TransitionsScene.CameraPosition, TransitionsScene.CameraAngles, world);
 
     private static bool Near((byte R, byte G, byte B) seen, Color expected, double tolerance) =>
-        Near((seen.R, seen.G, seen.B), expected, tolerance);
+        Near(((double)seen.R, (double)seen.G, (double)seen.B), expected, tolerance);
 
     private static bool Near((double R, double G, double B) seen, Color expected, double tolerance) =>
         Math.Abs(seen.R - (expected.r * 255)) < tolerance && Math.Abs(seen.G - (expected.g * 255)) < tolerance && Math.Abs(seen.B - (expected.b * 255)) < tolerance;
