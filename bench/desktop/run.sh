@@ -28,7 +28,7 @@ echo "machine: $(nproc) cores, $(lscpu | sed -n 's/^Model name: *//p')"
 echo "renderer: Mesa software rasteriser under Xvfb"
 for size in 540x960 1080x1920; do
   echo "frame time at $size ($frames frames, uncapped, first 30 left out):"
-  "$out/app/BrickSlide" --scene Demo --size "$size" --frames "$frames" --uncapped --timing | grep '^frame-ms'
+  "$out/app/BrickSlide" --scene Demo --size "$size" --frames "$frames" --uncapped --timing | grep '^steady-frames'
 done
 
 echo "start to first presented frame (published Release, 5 runs):"

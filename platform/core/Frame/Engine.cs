@@ -140,6 +140,12 @@ public sealed class Engine
         }
     }
 
+    /// <summary>
+    /// Raised after each scene load with the scene's name and the seconds the unload and the build
+    /// took, for hosts that report where a long frame went.
+    /// </summary>
+    public event Action<string, double>? SceneLoaded;
+
     /// <summary>Loads a scene at once (hosts use it for the first scene).</summary>
     public void LoadSceneNow(string name)
     {
@@ -149,6 +155,7 @@ public sealed class Engine
         }
 
         pendingScene = null;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         foreach (var root in Scene.TakeUnloadable())
         {
             EngineObject.DestroyImmediate(root);
@@ -159,6 +166,7 @@ public sealed class Engine
         ActiveSceneName = name;
         Time.MarkSceneLoaded();
         Build(SceneManager.BuilderOf(name));
+        SceneLoaded?.Invoke(name, System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds);
     }
 
     /// <summary>
