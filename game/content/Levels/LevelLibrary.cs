@@ -73,7 +73,7 @@ public static class LevelLibrary
         (LevelFile?, LevelFormatException?) outcome;
         try
         {
-            outcome = (LevelParser.Parse(File.ReadAllText(path), Path.GetFileName(path)), null);
+            outcome = (LevelParser.Parse(ReadText(path), Path.GetFileName(path)), null);
         }
         catch (LevelFormatException error)
         {
@@ -86,5 +86,23 @@ public static class LevelLibrary
         }
 
         return outcome;
+    }
+
+    /// <summary>
+    /// The text of a level file; of one past the size limit only a little more than the limit, which
+    /// is enough for the parser to say where it crosses it, so a huge file is never read whole.
+    /// </summary>
+    private static string ReadText(string path)
+    {
+        using var stream = File.OpenRead(path);
+        if (stream.Length <= LevelParser.MaxFileBytes)
+        {
+            using var whole = new StreamReader(stream);
+            return whole.ReadToEnd();
+        }
+
+        var head = new byte[(int)Math.Min(stream.Length, LevelParser.MaxFileBytes + 4)];
+        stream.ReadExactly(head);
+        return System.Text.Encoding.UTF8.GetString(head);
     }
 }

@@ -79,12 +79,21 @@ public sealed class LevelParserTests
     [InlineData("  k . . .", "  k . . .\n  . . . .", 20, 3, "this row is off the board: size gives 3 rows")]
     [InlineData("  B . - o", "  B . - Q", 17, 9, "unknown symbol 'Q'")]
     [InlineData("obstacle: 1,0 to 1,2", "obstacle: 1,0 to 1,3", 22, 18, "1,3 is off the board")]
+    [InlineData("obstacle: 1,0 to 1,2", "obstacle: 4,0 to 1,2", 22, 11, "4,0 is off the board: columns run 0 to 3, rows 0 to 2")]
+    [InlineData("obstacle: 1,0 to 1,2", "obstacle: -1,0 to 1,2", 22, 11, "-1,0 is off the board")]
     [InlineData("obstacle: 1,0 to 1,2", "obstacle: 1,0 to 1,2 time 0", 22, 27, "positive number of seconds")]
     [InlineData("tutorial: r left", "tutorial: o left", 24, 11, "names 'o', which is no brick")]
     [InlineData("tutorial: r left", "tutorial: r up", 24, 13, "cannot move up")]
     [InlineData("  r = brick red horizontal only left lock", "  r = brick red horizontal only up lock", 12, 33, "a horizontal brick can never move up")]
     [InlineData("bombCount: 2", "bombCount: two", 5, 12, "bombCount should be a whole number")]
     [InlineData("camZoomVal: 4.5", "camZoomVal: -1", 4, 13, "camZoomVal should be a positive number")]
+    [InlineData("camZoomVal: 4.5", "camZoomVal: 0", 4, 13, "camZoomVal should be a positive number")]
+    [InlineData("size: 4 x 3", "size: 0 x 3", 3, 7, "a board is 1 to 16 cells a side, not 0 x 3")]
+    [InlineData("size: 4 x 3", "size: 4 x 17", 3, 7, "a board is 1 to 16 cells a side, not 4 x 17")]
+    [InlineData("newElementUnlocked: Keys open locks", "newElementUnlocked:", 8, 20, "'newElementUnlocked' needs the text of the notice")]
+    [InlineData("  o = ball blue", "  . = ball blue", 13, 3, "'.' has its own meaning on the board and cannot name a piece")]
+    [InlineData("  o = ball blue", "  - = ball blue", 13, 3, "'-' has its own meaning on the board")]
+    [InlineData("  o = ball blue", "  = = ball blue", 13, 3, "'=' has its own meaning on the board")]
     [InlineData("size: 4 x 3", "size: 4 by 3", 3, 7, "should read 'columns x rows'")]
     [InlineData("bombCount: 2", "bombCount: 2\nbombCount: 3", 6, 1, "'bombCount' is given twice (first on line 5)")]
     [InlineData("  o = ball blue", "  o = ball green", 13, 3, "ball 'o' is green, and no green hole brick can collect it")]
@@ -105,6 +114,29 @@ public sealed class LevelParserTests
     }
 
     [Theory]
+    [InlineData(16, 1)]
+    [InlineData(1, 16)]
+    public void A_board_may_be_sixteen_cells_a_side(int columns, int rows)
+    {
+        var cells = Enumerable.Range(0, columns * rows).Select(i => i == 0 ? "B" : i == 1 ? "o" : ".").ToArray();
+        var picture = string.Join("\n", Enumerable.Range(0, rows).Select(r => "  " + string.Join(' ', cells[(r * columns)..((r + 1) * columns)])));
+        var level = LevelParser.Parse($"size: {columns} x {rows}\nlegend:\n  B = brick blue both hole\n  o = ball blue\nboard:\n{picture}\n", "wide.level");
+
+        Assert.Equal((columns, rows), (level.Columns, level.Rows));
+    }
+
+    [Theory]
+    [InlineData("linear", ObstacleEase.Linear)]
+    [InlineData("smooth", ObstacleEase.Smooth)]
+    [InlineData("in", ObstacleEase.EaseIn)]
+    [InlineData("Out", ObstacleEase.EaseOut)]
+    public void An_obstacle_eases_as_its_word_says(string word, ObstacleEase ease)
+    {
+        var level = LevelParser.Parse(Sample.Replace("time 2.5 ease linear", $"ease {word}", StringComparison.Ordinal), "ease.level");
+        Assert.Equal(new ObstaclePath(new BoardCell(0, 1), new BoardCell(3, 1), 4f, ease), level.Obstacles[0]);
+    }
+
+    [Theory]
     [InlineData("legend:\n  B = brick blue both hole\nboard:\n  B\n", 1, "no 'size")]
     [InlineData("size: 1 x 1\n", 1, "no board picture")]
     [InlineData("size: 2 x 1\nlegend:\n  B = brick blue both hole\nboard:\n  B .\n", 5, "no ball")]
@@ -117,6 +149,64 @@ public sealed class LevelParserTests
 
         Assert.Equal(line, error.Line);
         Assert.Contains(problem, error.Problem);
+    }
+
+    private const string Smallest = "size: 1 x 2\nlegend:\n  B = brick pink vertical hole\n  o = ball pink\nboard:\n  o\n  B\n";
+
+    [Theory]
+    [InlineData("obstacle: 0,0 to 0,1", LevelParser.MaxLinesOfAKind, "obstacles")]
+    [InlineData("obstacle: 0,0 to 0,1", LevelParser.MaxLinesOfAKind + 1, "obstacles")]
+    [InlineData("obstacle: 0,0 to 0,1", 30_000, "obstacles")]
+    [InlineData("tutorial: B up", LevelParser.MaxLinesOfAKind, "tutorial steps")]
+    [InlineData("tutorial: B up", LevelParser.MaxLinesOfAKind + 1, "tutorial steps")]
+    public void Obstacles_and_tutorial_steps_are_refused_past_their_limit_at_the_first_line_too_many(string line, int count, string what)
+    {
+        var text = Smallest + string.Concat(Enumerable.Repeat(line + "\n", count));
+        if (count <= LevelParser.MaxLinesOfAKind)
+        {
+            var level = LevelParser.Parse(text, "many.level");
+            Assert.Equal(count, what == "obstacles" ? level.Obstacles.Count : level.Tutorial.Count);
+            return;
+        }
+
+        var error = Assert.Throws<LevelFormatException>(() => LevelParser.Parse(text, "many.level"));
+        var firstTooMany = Smallest.Count(c => c == '\n') + LevelParser.MaxLinesOfAKind + 1;
+        Assert.Equal((firstTooMany, 1), (error.Line, error.Column));
+        Assert.Contains($"at most {LevelParser.MaxLinesOfAKind} {what}", error.Problem);
+    }
+
+    /// <summary>A comment fills the file up to <paramref name="bytes"/> in all; the crossing point counts bytes of UTF-8, not characters.</summary>
+    [Theory]
+    [InlineData(LevelParser.MaxFileBytes, 'x')]
+    [InlineData(LevelParser.MaxFileBytes + 1, 'x')]
+    [InlineData(LevelParser.MaxFileBytes + 1, 'é')]
+    [InlineData(3 * LevelParser.MaxFileBytes, 'x')]
+    public void A_file_over_one_megabyte_is_refused_where_it_crosses_the_limit(int bytes, char filler)
+    {
+        var fill = (bytes - Smallest.Length - 1) / System.Text.Encoding.UTF8.GetByteCount(filler.ToString());
+        var text = Smallest + "#" + new string(filler, fill);
+        Assert.Equal(bytes, System.Text.Encoding.UTF8.GetByteCount(text));
+        if (bytes <= LevelParser.MaxFileBytes)
+        {
+            Assert.Equal(1, LevelParser.Parse(text, "big.level").Columns);
+            return;
+        }
+
+        var folder = Directory.CreateTempSubdirectory("levels-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "big.level"), text);
+            var error = Assert.Throws<LevelFormatException>(() => LevelLibrary.LoadAll(folder));
+
+            // The crossing character: the first whose last byte is past the limit.
+            var inComment = ((LevelParser.MaxFileBytes - Smallest.Length - 1) / System.Text.Encoding.UTF8.GetByteCount(filler.ToString())) + 1;
+            Assert.Equal(("big.level", 8, 1 + inComment), (error.File, error.Line, error.Column));
+            Assert.Contains("at most 1048576 bytes", error.Problem);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]

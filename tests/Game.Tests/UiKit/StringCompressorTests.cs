@@ -85,6 +85,49 @@ public sealed class StringCompressorTests
     }
 
     [Fact]
+    public void Threads_that_compress_and_expand_at_once_each_get_their_own_results()
+    {
+        const int threads = 8;
+        var random = new Random(21);
+        var words = new[] { "brick", "slide", "ball", "key", "lock", "level", " ", "\n", "ünï", "漢字" };
+        var texts = Enumerable.Range(0, 12)
+            .Select(i => string.Concat(Enumerable.Range(0, 300 + (i * 150)).Select(_ => words[random.Next(words.Length)])))
+            .ToArray();
+        var expected = texts.Select(t => Convert.ToBase64String(PlainLzf.Compress(CodeUnits(t)))).ToArray();
+
+        var wrong = 0;
+        using var start = new Barrier(threads);
+        var workers = Enumerable.Range(0, threads).Select(worker => new Thread(() =>
+        {
+            start.SignalAndWait();
+            for (var round = 0; round < 40; round++)
+            {
+                for (var k = 0; k < texts.Length; k++)
+                {
+                    var i = (k + worker + round) % texts.Length;
+                    try
+                    {
+                        var compressed = StringCompressor.GetCompressedString(texts[i]);
+                        if (compressed != expected[i] || StringCompressor.GetDecompressedString(compressed) != texts[i])
+                        {
+                            Interlocked.Increment(ref wrong);
+                        }
+                    }
+                    catch (Exception ex) when (ex is ArgumentException or InvalidDataException or FormatException)
+                    {
+                        // A stream garbled by another thread may not even decode.
+                        Interlocked.Increment(ref wrong);
+                    }
+                }
+            }
+        })).ToList();
+        workers.ForEach(w => w.Start());
+        workers.ForEach(w => w.Join());
+
+        Assert.Equal(0, wrong);
+    }
+
+    [Fact]
     public void Unpaired_surrogates_survive()
     {
         var text = "a\ud800b\udc00";
@@ -107,16 +150,36 @@ public sealed class StringCompressorTests
     }
 
     [Theory]
-    [InlineData("", "no item")]
-    [InlineData("05 61 00 62", "literal run")]
-    [InlineData("01 61 61 E0", "length byte")]
-    [InlineData("01 61 61 E0 FF", "offset byte")]
-    [InlineData("01 61 61 20", "offset byte")]
-    public void Streams_that_end_inside_an_item_are_out_of_range(string hex, string what)
+    [InlineData("", "an LZF stream holds at least one item")]
+    [InlineData("05 61 00 62", "the LZF stream ends inside the item at byte 0: its literal run is missing")]
+    [InlineData("01 61 61 E0", "the LZF stream ends inside the item at byte 3: its length byte is missing")]
+    [InlineData("01 61 61 E0 FF", "the LZF stream ends inside the item at byte 3: its offset byte is missing")]
+    [InlineData("01 61 61 20", "the LZF stream ends inside the item at byte 3: its offset byte is missing")]
+    public void Streams_that_end_inside_an_item_are_out_of_range(string hex, string message)
     {
         var stream = Convert.FromHexString(hex.Replace(" ", ""));
-        var failure = Record.Exception(() => StringCompressor.Decompress(stream));
-        Assert.True(failure is ArgumentOutOfRangeException, $"{what}: {failure}");
+        var output = new byte[64];
+        foreach (var decode in new Action[] { () => StringCompressor.Decompress(stream), () => StringCompressor.lzf_decompress(stream, ref output) })
+        {
+            var failure = Record.Exception(decode);
+            Assert.True(failure is ArgumentOutOfRangeException { ParamName: "input" } && failure.Message.StartsWith(message, StringComparison.Ordinal), $"{hex}: {failure}");
+        }
+    }
+
+    [Theory]
+    [InlineData("01 61 62 20 01", "61 62 61 62 61")]
+    [InlineData("1F 00 01 02 03 04 05 06 07 08 09 0A 0B 0C 0D 0E 0F 10 11 12 13 14 15 16 17 18 19 1A 1B 1C 1D 1E 1F 00 20 E0 18 20",
+        "00 01 02 03 04 05 06 07 08 09 0A 0B 0C 0D 0E 0F 10 11 12 13 14 15 16 17 18 19 1A 1B 1C 1D 1E 1F 20" +
+        " 00 01 02 03 04 05 06 07 08 09 0A 0B 0C 0D 0E 0F 10 11 12 13 14 15 16 17 18 19 1A 1B 1C 1D 1E 1F 20")]
+    public void A_stream_ending_in_a_reference_fills_a_buffer_of_exactly_its_size(string hex, string expectedHex)
+    {
+        var stream = Convert.FromHexString(hex.Replace(" ", ""));
+        var expected = Convert.FromHexString(expectedHex.Replace(" ", ""));
+        var exact = new byte[expected.Length];
+
+        Assert.Equal(expected.Length, StringCompressor.lzf_decompress(stream, ref exact));
+        Assert.Equal(expected, exact);
+        Assert.Equal(expected, StringCompressor.Decompress(stream));
     }
 
     [Theory]
@@ -139,7 +202,8 @@ public sealed class StringCompressorTests
         var output = new byte[1024];
 
         Assert.Equal(0, StringCompressor.lzf_decompress(stream, ref output));
-        Assert.Throws<InvalidDataException>(() => StringCompressor.Decompress(stream));
+        var failure = Assert.Throws<InvalidDataException>(() => StringCompressor.Decompress(stream));
+        Assert.Matches("^the LZF item at byte [0-9]+ refers back before the start of the output$", failure.Message);
     }
 
     [Fact]

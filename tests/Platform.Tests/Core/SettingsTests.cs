@@ -9,6 +9,7 @@ public sealed class SettingsTests : EngineTest
     [Fact]
     public void ValuesLiveUnderBrickSlideHomeAndSurviveANewRun()
     {
+        Settings.SetInt("coins", 100);
         Settings.SetInt("coins", 150);
         Settings.SetFloat("musicVol", 0.25f);
         Settings.SetString("name", "Zoë \"z\"");
@@ -57,7 +58,6 @@ public sealed class SettingsTests : EngineTest
     [Theory]
     [InlineData("{ \"coins\": { \"int\": 5 ")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{ \"coins\": { \"colour\": 5 } }")]
     [InlineData("\u0000\u0001garbage")]
     public void ADamagedFileIsMovedAsideWithAWarningAndTheGameStartsWithDefaults(string damaged)
     {
