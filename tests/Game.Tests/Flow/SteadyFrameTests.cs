@@ -10,6 +10,8 @@ public sealed class SteadyFrameTests : FlowTest
     [InlineData("01-first-steps.level")]
     [InlineData("04-lock-and-key.level")]
     [InlineData("07-against-the-clock.level")]
+    [InlineData("09-watch-out.level")]
+    [InlineData("12-grand-finale.level")]
     public void A_frame_of_a_level_in_play_allocates_nothing(string level)
     {
         LoadMain(level);
