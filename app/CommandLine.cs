@@ -23,6 +23,7 @@ public sealed record CommandLine
         new("--uncapped", null, "ignore the frame-rate cap and vertical sync", (c, _) => c with { Uncapped = true }),
         new("--timing", null, "print the time to the first frame and the median frame time", (c, _) => c with { Timing = true }),
         new("--fps", null, "show the frame time and rate in the top-left corner", (c, _) => c with { Fps = true }),
+        new("--solve", "FILE", "print the par and a best solution of a level file, or why it cannot be won", ReadSolve),
         new("--help", null, "print this text", (c, _) => c with { Help = true }, "-h"),
     ];
 
@@ -55,6 +56,9 @@ public sealed record CommandLine
 
     /// <summary>Shows the frame-time overlay.</summary>
     public bool Fps { get; init; }
+
+    /// <summary>A level file to solve instead of playing; null plays.</summary>
+    public string? SolvePath { get; init; }
 
     /// <summary>Prints the usage and exits.</summary>
     public bool Help { get; init; }
@@ -123,6 +127,9 @@ public sealed record CommandLine
 
     private static CommandLine ReadScene(CommandLine c, string? value) =>
         !string.IsNullOrWhiteSpace(value) ? c with { Scene = value } : throw new OptionException("--scene needs a scene name");
+
+    private static CommandLine ReadSolve(CommandLine c, string? value) =>
+        !string.IsNullOrWhiteSpace(value) ? c with { SolvePath = value } : throw new OptionException("--solve needs a level file");
 
     private static CommandLine ReadSize(CommandLine c, string? value)
     {

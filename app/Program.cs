@@ -25,6 +25,11 @@ public static class Program
             return 0;
         }
 
+        if (command.SolvePath is { } level)
+        {
+            return SolveCommand.Run(level);
+        }
+
         Scenes.Register();
         var first = command.Scene ?? Scenes.First;
         if (!SceneManager.Exists(first))

@@ -104,4 +104,46 @@ public abstract class FlowTest : EngineTest
     /// <summary>Whether every uncollected ball is near the top of its bounce, the moment a player sends the brick.</summary>
     protected static bool BallsHigh() =>
         EngineObject.FindObjectsOfType<Ball>().Where(b => !b.collected).All(b => b.ballAnims!.Transform.LocalPosition.Y >= PickupMotion.BounceHigh - 0.05f);
+
+    /// <summary>Plays every step of <paramref name="solution"/> the way a player would: swipes on the bricks, taps on the bomb button.</summary>
+    protected void Play(Solution solution)
+    {
+        foreach (var step in solution.Steps)
+        {
+            Play(step, $"{Path.GetFileName(solution.File)}:{step.Line}");
+        }
+    }
+
+    private void Play(Solution.Step step, string where)
+    {
+        switch (step.Verb)
+        {
+            case "wait":
+                Host.StepSeconds(step.Seconds);
+                return;
+            case "bomb":
+                Tap(Gameplay.bombPanel!.GetChild(0));
+                Assert.True(Gameplay.bombActivated, $"{where}: no bomb could be armed");
+                TapBrick(Find(step.Brick, where));
+                Host.StepSeconds(0.2);
+                return;
+            case "catch":
+                Assert.True(Host.StepUntil(BallsHigh, 3), $"{where}: the balls never bounce high");
+                break;
+        }
+
+        Swipe(Find(step.Brick, where), step.Direction);
+    }
+
+    private static Brick Find(string name, string where)
+    {
+        if (Solution.TryCell(name, out var cell))
+        {
+            return Blueprint.bricks.SingleOrDefault(b => b.SceneObject.ActiveInHierarchy && CellOf(b) == cell)
+                ?? throw new InvalidOperationException($"{where}: no brick stands on {cell}");
+        }
+
+        var named = Blueprint.bricks.Where(b => b.Name.StartsWith($"Brick {name} ", StringComparison.Ordinal)).ToList();
+        return named.Count == 1 ? named[0] : throw new InvalidOperationException($"{where}: '{name}' names {named.Count} bricks; name it by its cell");
+    }
 }
