@@ -24,6 +24,7 @@ public sealed record CommandLine
         new("--timing", null, "print the time to the first frame and the median frame time", (c, _) => c with { Timing = true }),
         new("--fps", null, "show the frame time and rate in the top-left corner", (c, _) => c with { Fps = true }),
         new("--solve", "FILE", "print the par and a best solution of a level file, or why it cannot be won", ReadSolve),
+        new("--write", null, "with --solve: write the par into the level file and the solution beside it", (c, _) => c with { WriteSolution = true }),
         new("--help", null, "print this text", (c, _) => c with { Help = true }, "-h"),
     ];
 
@@ -60,6 +61,9 @@ public sealed record CommandLine
     /// <summary>A level file to solve instead of playing; null plays.</summary>
     public string? SolvePath { get; init; }
 
+    /// <summary>With <see cref="SolvePath"/>: stores the par in the file and writes the solution file beside it.</summary>
+    public bool WriteSolution { get; init; }
+
     /// <summary>Prints the usage and exits.</summary>
     public bool Help { get; init; }
 
@@ -92,6 +96,11 @@ public sealed record CommandLine
                 error = ex.Message;
                 return result;
             }
+        }
+
+        if (result.WriteSolution && result.SolvePath is null)
+        {
+            error = "--write goes with --solve FILE";
         }
 
         if (result.Headless && result.ScreenshotPath is not null)

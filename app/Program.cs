@@ -27,7 +27,7 @@ public static class Program
 
         if (command.SolvePath is { } level)
         {
-            return SolveCommand.Run(level);
+            return SolveCommand.Run(level, command.WriteSolution);
         }
 
         Scenes.Register();

@@ -12,7 +12,7 @@ namespace BrickSlide;
 internal static class SolveCommand
 {
     /// <summary>0 when the level can be won, 1 when it cannot (or the search gave up), 2 when the file cannot be read.</summary>
-    public static int Run(string path)
+    public static int Run(string path, bool write)
     {
         LevelFile level;
         try
@@ -38,8 +38,24 @@ internal static class SolveCommand
         var clock = Stopwatch.StartNew();
         var result = LevelSolver.Solve(level);
         clock.Stop();
-        Console.WriteLine(Report(level, result, clock.Elapsed.TotalMilliseconds));
+        var report = Report(level, result, clock.Elapsed.TotalMilliseconds);
+        Console.WriteLine(report);
+        if (write && result.Winnable)
+        {
+            Store(path, level with { Par = result.Par }, report);
+        }
+
         return result.Winnable ? 0 : 1;
+    }
+
+    // The level goes back through the writer, which keeps everything the file says; the solution
+    // file gets the report, whose figures are comments.
+    private static void Store(string path, LevelFile level, string report)
+    {
+        LevelWriter.SaveText(path, LevelWriter.Write(level));
+        var solution = Path.ChangeExtension(path, ".solution");
+        LevelWriter.SaveText(solution, report + "\n");
+        Console.WriteLine($"# wrote par {level.Par} into {path} and the solution into {solution}");
     }
 
     /// <summary>The text <c>--solve</c> prints.</summary>
