@@ -18,7 +18,44 @@ public sealed class LevelCompleteScreen : Behaviour
     public SceneObject? claimBtn;
     public LevelSelectScreen? levelSelectScreen;
 
-    protected override void OnEnable() => claimBtn?.SetActive(true);
+    /// <summary>The three stars, left to right; the earned ones show in <see cref="EarnedStar"/>.</summary>
+    public List<Image> stars = [];
+
+    /// <summary>Shows the par and the moves the win took.</summary>
+    public Text? resultText;
+
+    /// <summary>The colour of an earned star; the others keep <see cref="MissedStar"/>.</summary>
+    public static readonly Color EarnedStar = new(1f, 0.76f, 0.2f, 1f);
+
+    public static readonly Color MissedStar = new(0.86f, 0.8f, 0.72f, 1f);
+
+    protected override void OnEnable()
+    {
+        claimBtn?.SetActive(true);
+        ShowResult();
+    }
+
+    /// <summary>Lights the stars the last win earned and writes its moves against the par.</summary>
+    public void ShowResult()
+    {
+        var screen = GameplayScreen.ins;
+        var level = LevelUtils.ins?.activeLevel;
+        var earned = screen?.starsEarned ?? 0;
+        for (var i = 0; i < stars.Count; i++)
+        {
+            stars[i].Color = i < earned ? EarnedStar : MissedStar;
+        }
+
+        if (resultText is null || screen is null)
+        {
+            return;
+        }
+
+        var moves = screen.movesMade.ToString(CultureInfo.InvariantCulture);
+        var par = level is { par: > 0 } ? level.par.ToString(CultureInfo.InvariantCulture) : "?";
+        var best = screen.newBest ? "   NEW BEST!" : string.Empty;
+        resultText.Value = $"{moves} MOVES · PAR {par}{best}";
+    }
 
     protected override void Start()
     {

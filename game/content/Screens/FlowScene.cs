@@ -14,8 +14,13 @@ public static class FlowScene
     public static LevelUtils AddLevelFlow(this MainScene scene)
     {
         var hud = GameplayHud.Build(scene.GameplayScreen, BombPrefab.Build());
+        HintLayout.Build(scene.GameplayScreen, hud.Screen);
 
-        var select = LevelSelectLayout.Build(scene.ScreensCanvas.Transform);
+        var levelIds = scene.LevelsContainer.Children
+            .Select(c => c.SceneObject.GetComponent<LevelBlueprint>()?.file)
+            .Select(f => f is null ? string.Empty : LevelFlowSetup.LevelIdOf(f))
+            .ToList();
+        var select = LevelSelectLayout.Build(scene.ScreensCanvas.Transform, levelIds);
         hud.Screen.levelCompleteScreen = RewardScreenLayout.Build(scene.ScreensCanvas.Transform, select);
         select.Transform.SetAsLastSibling();
         hud.Screen.gameoverScreen = GameoverLayout.Build(scene.ScreensCanvas.Transform);

@@ -29,6 +29,8 @@ public static class LevelFlowSetup
         level.bombCount = file.BombCount;
         level.levelCompleteTime = file.LevelCompleteTime;
         level.levelCompleteSteps = file.LevelCompleteSteps;
+        level.levelId = LevelIdOf(file);
+        level.par = file.Par > 0 ? file.Par : Solving.LevelSolver.Solve(file) is { Winnable: true } solved ? solved.Par : 0;
         if (file.NewElementUnlocked is { } text)
         {
             level.newElementUnlocked = Notice(gameplayScreen, blueprint.Name, text, besideBomb: file.BombCount > 0);
@@ -42,6 +44,9 @@ public static class LevelFlowSetup
 
         return level;
     }
+
+    /// <summary>The name a level's best stars are kept under: its file name without the extension.</summary>
+    public static string LevelIdOf(LevelFile file) => Path.GetFileNameWithoutExtension(file.FileName);
 
     /// <summary>
     /// A banner under the board, left of the bomb button when the level has bombs and centred

@@ -26,13 +26,15 @@ public static class LevelSelectLayout
 
     public const float BadgeSize = 300;
     public const float ShowSeconds = 0.3f;
+    public const float StarSize = 96;
 
     private const float HeaderBarHeight = 270;
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Color BarGrey = Color.FromHex("#D9BFA3");
 
-    public static LevelSelectScreen Build(Transform parent)
+    /// <summary>The strip; entry k stands for level <paramref name="levelIds"/>[k mod count], whose best stars it shows once passed.</summary>
+    public static LevelSelectScreen Build(Transform parent, IReadOnlyList<string> levelIds)
     {
         var root = UiStyle.Layer(parent, ScreenName);
         UiStyle.Image(root, "Backdrop", Palette.Sand);
@@ -54,7 +56,9 @@ public static class LevelSelectLayout
         {
             if (Math.Abs(k - count) <= VisibleReach)
             {
-                Entry(strip, k, count);
+                var entry = Entry(strip, k, count);
+                entry.levelId = levelIds.Count > 0 ? levelIds[k % levelIds.Count] : string.Empty;
+                entry.ShowStars(k < count ? LevelRecords.BestStars(entry.levelId) : 0);
             }
             else
             {
@@ -97,6 +101,15 @@ public static class LevelSelectLayout
         (thumbnail.levelIncompleteBg, thumbnail.levelIncompleteText) = Background(bgs, "Incomplete", Color.FromHex("#E6D2BC"), number, Palette.InkSoft, null);
         (thumbnail.levelActiveBg, thumbnail.levelActiveText) = Background(bgs, "Active", Palette.Coral, number, Palette.OnColour, null);
         (thumbnail.levelCompleteBg, thumbnail.levelCompleteText) = Background(bgs, "Complete", Palette.Teal, number, Palette.OnColour, FlowIcons.Check);
+
+        for (var i = -1; i <= 1; i++)
+        {
+            var star = UiStyle.Image(rect, $"Star{i + 2}", LevelCompleteScreen.MissedStar);
+            star.Texture = FlowIcons.Star;
+            star.RaycastTarget = false;
+            UiStyle.Place(star.RectTransform, Centre, new Vector2(StarSize, StarSize), new Vector2(i * StarSize * 1.05f, -(BadgeSize / 2) - 10 + (i == 0 ? -12 : 0)));
+            thumbnail.starImages.Add(star);
+        }
 
         // How the entry looks before the game touches it: passed levels completed, the rest ahead.
         if (k < count)
