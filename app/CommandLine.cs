@@ -23,6 +23,7 @@ public sealed record CommandLine
         new("--uncapped", null, "ignore the frame-rate cap and vertical sync", (c, _) => c with { Uncapped = true }),
         new("--timing", null, "print the time to the first frame and the median frame time", (c, _) => c with { Timing = true }),
         new("--fps", null, "show the frame time and rate in the top-left corner", (c, _) => c with { Fps = true }),
+        new("--tester", null, "tester's shortcuts: A wins the level, pays the reward again or skips a level", (c, _) => c with { Tester = true }),
         new("--solve", "FILE", "print the par and a best solution of a level file, or why it cannot be won", ReadSolve),
         new("--generate", "SIZE [ELEMENTS]", "print a new level of SIZE (such as 5x5) mixing in ELEMENTS (such as keys,bombs)", ReadGenerate, TakesSecondValue: true),
         new("--seed", "N", "with --generate: the seed of the search, so that it repeats (default 1)", ReadSeed),
@@ -59,6 +60,9 @@ public sealed record CommandLine
 
     /// <summary>Shows the frame-time overlay.</summary>
     public bool Fps { get; init; }
+
+    /// <summary>Turns on the tester's shortcut key.</summary>
+    public bool Tester { get; init; }
 
     /// <summary>A level file to solve instead of playing; null plays.</summary>
     public string? SolvePath { get; init; }

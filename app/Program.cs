@@ -35,6 +35,7 @@ public static class Program
             return SolveCommand.Run(level, command.WriteSolution);
         }
 
+        Game.Flow.TesterShortcuts.Enabled = command.Tester;
         Scenes.Register();
         var first = command.Scene ?? Scenes.First;
         if (!SceneManager.Exists(first))

@@ -62,7 +62,7 @@ public sealed partial class GameplayScreen : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyUp(KeyCode.A))
+        if (TesterShortcuts.Pressed)
         {
             StartSequence(LevelCompleteSequenceName, LevelCompleteSequence());
         }

@@ -25,7 +25,7 @@ public sealed class LevelSelectScreen : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyUp(KeyCode.A))
+        if (TesterShortcuts.Pressed)
         {
             GotoNextLevel();
         }

@@ -42,6 +42,19 @@ public abstract class FlowTest : EngineTest
         LoadMain(index);
     }
 
+    /// <summary>Presses the tester's key with the shortcuts on, as a game started with --tester would have them.</summary>
+    protected void TapTesterKey()
+    {
+        TesterShortcuts.Enabled = true;
+        Host.TapKey(TesterShortcuts.Key);
+    }
+
+    public override void Dispose()
+    {
+        TesterShortcuts.Enabled = false;
+        base.Dispose();
+    }
+
     protected static GameplayScreen Gameplay => GameplayScreen.ins!;
 
     protected static Level ActiveLevel => LevelUtils.ins!.activeLevel!;
