@@ -12,6 +12,7 @@ internal static class Scenes
     public static void Register()
     {
         DemoScene.Register();
+        TransitionsScene.Register();
         GameContent.Register();
     }
 }

@@ -12,6 +12,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     private static readonly Color DefaultBackground = new(0.19f, 0.3f, 0.47f, 1f);
     private static readonly Raylib_cs.Color Bars = new(12, 12, 16, 255);
     private readonly LitShader shader;
+    private readonly CrossFadeShader crossFade;
     private readonly Renderer3D scene3D;
     private readonly MeshCache meshes = new();
     private readonly TextureCache textures = new();
@@ -25,11 +26,12 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     {
         Fonts = new FontCache(Path.Combine(contentFolder, "fonts"));
         shader = new LitShader(Path.Combine(contentFolder, "shaders"));
-        scene3D = new Renderer3D(shader);
+        crossFade = new CrossFadeShader(Path.Combine(contentFolder, "shaders"));
+        scene3D = new Renderer3D(shader, crossFade);
         collector = new SceneCollector(meshes, textures);
         effects = new Effects3D(textures);
         sprites = new SpriteDraws(textures);
-        ui = new UiRenderer(Fonts, textures);
+        ui = new UiRenderer(Fonts, textures, crossFade);
         Platform.UI.TextMetrics.Measurer = new FontMeasurer(Fonts);
     }
 
@@ -148,6 +150,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         Platform.UI.TextMetrics.Measurer = new Platform.UI.FixedAdvanceMeasurer();
         effects.Dispose();
         scene3D.Dispose();
+        crossFade.Dispose();
         shader.Dispose();
         meshes.Dispose();
         textures.Dispose();

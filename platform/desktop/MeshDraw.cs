@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Platform.Desktop;
 
-/// <summary>One mesh to draw this frame, gathered from the scene.</summary>
+/// <summary>One mesh to draw this frame, gathered from the scene; a cross-fade blends <paramref name="Texture"/> into <paramref name="NextTexture"/> by <paramref name="Transition"/>.</summary>
 internal readonly record struct MeshDraw(
     Raylib_cs.Mesh Mesh,
     Matrix4x4 World,
@@ -13,7 +13,10 @@ internal readonly record struct MeshDraw(
     Bounds3 Bounds,
     int Queue,
     Vector4 TextureScaleOffset,
-    Color Emission)
+    Color Emission,
+    bool CrossFade = false,
+    Raylib_cs.Texture2D NextTexture = default,
+    float Transition = 0)
 {
     public bool Transparent => Queue >= RenderQueues.Transparent || Color.a < 0.999f;
 }

@@ -13,14 +13,16 @@ namespace Platform.Desktop;
 internal sealed unsafe class Renderer3D : IDisposable
 {
     private readonly LitShader shader;
+    private readonly CrossFadeShader crossFade;
     private readonly ContactShadows shadows = new();
     private readonly List<MeshDraw> transparent = [];
     private readonly FarFirst farFirst = new();
     private RlMaterial material;
 
-    public Renderer3D(LitShader shader)
+    public Renderer3D(LitShader shader, CrossFadeShader crossFade)
     {
         this.shader = shader;
+        this.crossFade = crossFade;
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
     }
@@ -94,6 +96,12 @@ internal sealed unsafe class Renderer3D : IDisposable
 
     private void Draw(in MeshDraw d)
     {
+        if (d.CrossFade && crossFade.IsLoaded)
+        {
+            crossFade.DrawMesh(d.Mesh, d.World, Colors.ToRaylib(d.Color), d.Texture, d.NextTexture, d.Transition, d.TextureScaleOffset);
+            return;
+        }
+
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Colors.ToRaylib(d.Color);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = d.Texture.Id == 0 ? WhiteTexture : d.Texture;
         shader.SetSurface(d.Unlit, d.TextureScaleOffset, d.Emission);

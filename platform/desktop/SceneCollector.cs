@@ -95,7 +95,7 @@ internal sealed class SceneCollector
 
                 var (color, texture, tiling) = Resolve(renderer, material, i);
                 var flat = size.Y <= 0.02f * MathF.Max(size.X, size.Z);
-                draws.Add(new MeshDraw(
+                var draw = new MeshDraw(
                     parts[i],
                     world,
                     color,
@@ -105,7 +105,22 @@ internal sealed class SceneCollector
                     bounds,
                     material.RenderQueue,
                     tiling,
-                    material.HasProperty(EmissionId) ? material.GetColor(EmissionId) : Color.Black));
+                    material.HasProperty(EmissionId) ? material.GetColor(EmissionId) : Color.Black);
+                if (CrossFade.Uses(material))
+                {
+                    var fade = CrossFade.Resolve(material, renderer, i);
+                    draw = draw with
+                    {
+                        CrossFade = true,
+                        Texture = textures.Get(fade.Current),
+                        NextTexture = textures.Get(fade.Next),
+                        Transition = fade.Transition,
+                        TextureScaleOffset = fade.Tiling,
+                        Unlit = true,
+                    };
+                }
+
+                draws.Add(draw);
             }
         }
 

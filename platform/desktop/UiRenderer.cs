@@ -16,6 +16,7 @@ internal sealed class UiRenderer
 {
     private readonly FontCache fonts;
     private readonly TextureCache textures;
+    private readonly CrossFadeShader crossFade;
     private readonly List<Canvas> canvases = [];
     private readonly List<Vector2> polygon = [];
     private readonly List<Vector2> uvs = [];
@@ -26,10 +27,11 @@ internal sealed class UiRenderer
     private int screenWidth;
     private GameArea area;
 
-    public UiRenderer(FontCache fonts, TextureCache textures)
+    public UiRenderer(FontCache fonts, TextureCache textures, CrossFadeShader crossFade)
     {
         this.fonts = fonts;
         this.textures = textures;
+        this.crossFade = crossFade;
     }
 
     public void DrawCanvases(int width, int height, GameArea gameArea)
@@ -125,6 +127,12 @@ internal sealed class UiRenderer
     {
         var world = image.RectTransform.LocalToWorldMatrix;
         var color = Colors.ToRaylib(image.DrawColor);
+        if (crossFade.IsLoaded && image.HasOwnMaterial && CrossFade.Uses(image.Material))
+        {
+            DrawCrossFade(image, world, color);
+            return;
+        }
+
         var texture = textures.Get(image.MainTexture);
         var radius = image.EffectiveCornerRadius;
         if (radius > 0 && texture.Id == 0 && worldCamera is null && IsAxisAligned(world))
@@ -140,6 +148,21 @@ internal sealed class UiRenderer
         }
 
         Fan(world, texture, color);
+    }
+
+    /// <summary>An image whose material cross-fades: its fill shape with the material's two textures blended, its own sprite unused.</summary>
+    private void DrawCrossFade(Image image, Matrix4x4 world, Raylib_cs.Color color)
+    {
+        image.GetFillPolygon(polygon, uvs);
+        if (polygon.Count < 3)
+        {
+            return;
+        }
+
+        var fade = CrossFade.Resolve(image.Material);
+        crossFade.BeginBatch(textures.Get(fade.Next), fade.Transition);
+        Fan(world, textures.Get(fade.Current), color);
+        CrossFadeShader.EndBatch();
     }
 
     private void Fan(Matrix4x4 world, RlTexture texture, Raylib_cs.Color color)

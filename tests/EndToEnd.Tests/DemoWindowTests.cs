@@ -235,16 +235,7 @@ public sealed class DemoWindowTests : IClassFixture<DemoWindowTests.Shot>
     }
 
     /// <summary>Where the demo camera puts a world point in the 540 x 960 window (origin top-left).</summary>
-    private static Vector2 Where(Vector3 world)
-    {
-        using var host = new HeadlessHost(new HeadlessOptions { Width = 540, Height = 960 });
-        var so = new SceneObject("camera");
-        var camera = so.AddComponent<Camera>();
-        camera.OrthographicSize = DemoScene.CameraSize;
-        so.Transform.LocalPosition = DemoScene.CameraPosition;
-        so.Transform.LocalRotation = EngineMath.Euler(DemoScene.CameraAngles.X, DemoScene.CameraAngles.Y, DemoScene.CameraAngles.Z);
-        return ViewMatrices.WorldToWindow(camera, world, 540, 960);
-    }
+    private static Vector2 Where(Vector3 world) => ScreenPoint.Of(DemoScene.CameraSize, DemoScene.CameraPosition, DemoScene.CameraAngles, world);
 
     /// <summary>One run of the app shared by the checks above.</summary>
     public sealed class Shot : IDisposable

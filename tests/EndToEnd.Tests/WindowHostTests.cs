@@ -7,7 +7,7 @@ using Platform.UI;
 namespace EndToEnd.Tests;
 
 /// <summary>The desktop host in this process, in a real window: what the engine reads back from the screen and from render textures.</summary>
-public sealed class WindowHostTests : IClassFixture<WindowHostTests.Session>
+public sealed partial class WindowHostTests : IClassFixture<WindowHostTests.Session>
 {
     private static readonly Color Red = new(0.8f, 0.2f, 0.3f);
     private static readonly Color Blue = new(0.1f, 0.2f, 0.9f);

@@ -95,6 +95,8 @@ public class MaterialTests
     [InlineData("Standard", 2000)]
     [InlineData("Sprites/Default", 3000)]
     [InlineData("Skybox/Procedural", 1000)]
+    [InlineData("Unlit/Texture Transition", 2000)]
+    [InlineData("UI/Texture Transition", 3000)]
     public void RenderQueueFollowsTheShaderUntilSet(string shader, int queue)
     {
         var m = new Material(Shader.Find(shader)!);

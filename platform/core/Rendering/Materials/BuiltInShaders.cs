@@ -48,5 +48,18 @@ internal static class BuiltInShaders
             new Dictionary<string, string> { ["RenderType"] = "Background", ["Queue"] = "Background", ["PreviewType"] = "Skybox" },
             [ShaderPropertyInfo.Color("_SkyTint", Color.Grey), ShaderPropertyInfo.Float("_Exposure", 1.3f)]);
         Shader.Define("Hidden/InternalErrorShader", opaque);
+
+        // Cross-fades: "_MainTex_Current" blended into "_Next_MainTex" by "_Transition" (0 shows the
+        // current texture, 1 the next), tinted by "_Color"; the desktop host draws every material whose
+        // shader declares "_Transition" this way, unlit.
+        ShaderPropertyInfo[] crossFade =
+        [
+            ShaderPropertyInfo.Color("_Color", Color.White),
+            ShaderPropertyInfo.Texture("_MainTex_Current"),
+            ShaderPropertyInfo.Texture("_Next_MainTex"),
+            ShaderPropertyInfo.Float("_Transition", 0f),
+        ];
+        Shader.Define("Unlit/Texture Transition", opaque, crossFade);
+        Shader.Define("UI/Texture Transition", sprite, crossFade);
     }
 }
