@@ -40,6 +40,17 @@ public sealed class ShippedLevelFilesTests
         Assert.Equal(text, written);
     }
 
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void The_editor_reads_the_file_and_writes_it_back_without_losing_anything(string file)
+    {
+        var level = Read(file, out var text);
+
+        var edited = Game.Content.Editor.EditorLevel.From(level);
+
+        Assert.Equal(text, LevelWriter.Write(edited.ToLevelFile(file)));
+    }
+
     private static LevelFile Read(string file, out string text)
     {
         text = File.ReadAllText(Path.Combine(LevelLibrary.Folder, file)).Replace("\r\n", "\n", StringComparison.Ordinal);
