@@ -32,6 +32,12 @@ public sealed class LevelCompleteScreen : Behaviour
     protected override void OnEnable()
     {
         claimBtn?.SetActive(true);
+        rewardGroup?.SetActive(!PlaySession.IsCustom);
+        if (claimCaption is not null)
+        {
+            claimCaption.Value = PlaySession.IsCustom ? "DONE" : "CLAIM";
+        }
+
         ShowResult();
     }
 
@@ -70,10 +76,25 @@ public sealed class LevelCompleteScreen : Behaviour
         }
     }
 
-    /// <summary>One claim per showing: the button hides until the screen shows again.</summary>
+    /// <summary>The coin and the "+50" on the card; a level of one's own pays nothing, so they hide.</summary>
+    public SceneObject? rewardGroup;
+
+    /// <summary>The claim button's caption, "DONE" for a level of one's own.</summary>
+    public Text? claimCaption;
+
+    /// <summary>
+    /// One claim per showing: the button hides until the screen shows again. A level of one's own
+    /// pays no coins and goes back where it was started from.
+    /// </summary>
     public void ClaimOnClick()
     {
         claimBtn?.SetActive(false);
+        if (PlaySession.IsCustom)
+        {
+            PlaySession.Leave();
+            return;
+        }
+
         coinsCollectAnimation?.Activate(Reward);
     }
 

@@ -19,6 +19,31 @@ public sealed class LevelSelectScreen : Behaviour
     /// <summary>The strip: child k stands for level number k + 1.</summary>
     public Transform? levelThumbnails;
 
+    private bool advanced;
+    private bool leaving;
+
+    /// <summary>
+    /// Leaves the strip for somewhere else (the editor, a level of one's own) instead of going on
+    /// to the next level: the progress the win earned is stored first if it is not yet, and the
+    /// advance already under way stops.
+    /// </summary>
+    public void Leave(Action then)
+    {
+        if (leaving)
+        {
+            return;
+        }
+
+        leaving = true;
+        if (!advanced)
+        {
+            advanced = true;
+            Settings.SetInt(LevelUtils.LevelsCompletedKey, LevelUtils.GetLevelsCompletedCount() + 1);
+        }
+
+        then();
+    }
+
     protected override void OnEnable() => Utils.InvokeDelayedAction(AdvanceDelay, GotoNextLevel);
 
     protected override void Start() => SetLevels();
@@ -54,12 +79,23 @@ public sealed class LevelSelectScreen : Behaviour
         Entry(LevelUtils.GetLevelsCompletedCount())?.MarkCompleted(StepTime);
         Utils.InvokeDelayedAction(StepTime, () =>
         {
+            if (leaving)
+            {
+                return;
+            }
+
+            advanced = true;
             var count = LevelUtils.GetLevelsCompletedCount() + 1;
             Settings.SetInt(LevelUtils.LevelsCompletedKey, count);
             Entry(count)?.Activate(StepTime);
             levelThumbnails.DoLocalMoveY(levelThumbnails.LocalPosition.Y - EntrySpacing, StepTime).OnComplete(() =>
                 Utils.InvokeDelayedAction(StepTime, () =>
                 {
+                    if (leaving)
+                    {
+                        return;
+                    }
+
                     if (uiUtils.ins?.fadeImage is { } fade)
                     {
                         fade.DoFade(1f, StepTime).OnComplete(() => LevelUtils.ins?.StartNextLevel());

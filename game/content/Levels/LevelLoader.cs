@@ -12,7 +12,8 @@ public static class LevelLoader
     /// <summary>
     /// Builds every good level of <paramref name="folder"/> (the shipped levels by default) under
     /// <paramref name="levels"/>. A malformed file is logged as an error with its position and
-    /// builds nothing; the other levels still load.
+    /// builds nothing; the other levels still load. While a level of the player's own is played,
+    /// that level alone is built.
     /// </summary>
     public static IReadOnlyList<LevelBlueprint> FillLevels(Transform levels, string? folder = null)
     {
@@ -22,7 +23,10 @@ public static class LevelLoader
         }
 
         var built = new List<LevelBlueprint>();
-        foreach (var level in LevelLibrary.LoadAll(folder, error => Log.Error($"level skipped: {error.Message}")))
+        IReadOnlyList<LevelFile> files = Game.Flow.PlaySession.IsCustom && Editor.MyLevels.Playing is { } own
+            ? [own]
+            : LevelLibrary.LoadAll(folder, error => Log.Error($"level skipped: {error.Message}"));
+        foreach (var level in files)
         {
             built.Add(LevelBuilder.Build(level, levels));
         }

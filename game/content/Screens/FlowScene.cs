@@ -1,4 +1,6 @@
+using System.Numerics;
 using Game.Content.Scenes;
+using Game.Content.Style;
 using Game.Flow;
 using Platform;
 
@@ -15,6 +17,11 @@ public static class FlowScene
     {
         var hud = GameplayHud.Build(scene.GameplayScreen, BombPrefab.Build());
         HintLayout.Build(scene.GameplayScreen, hud.Screen);
+        if (PlaySession.IsCustom)
+        {
+            // A level of one's own can be left without winning it.
+            UiStyle.Button(scene.GameplayScreen, "BackBtn", "BACK", Palette.Berry, new Vector2(260, 110), new Vector2(0.5f, 0), new Vector2(0, 120), PlaySession.Leave);
+        }
 
         var levelIds = scene.LevelsContainer.Children
             .Select(c => c.SceneObject.GetComponent<LevelBlueprint>()?.file)

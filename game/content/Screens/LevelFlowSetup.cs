@@ -29,7 +29,7 @@ public static class LevelFlowSetup
         level.bombCount = file.BombCount;
         level.levelCompleteTime = file.LevelCompleteTime;
         level.levelCompleteSteps = file.LevelCompleteSteps;
-        level.levelId = LevelIdOf(file);
+        level.levelId = PlaySession.customLevelId ?? LevelIdOf(file);
         level.par = file.Par > 0 ? file.Par : Solving.LevelSolver.Solve(file) is { Winnable: true } solved ? solved.Par : 0;
         if (file.NewElementUnlocked is { } text)
         {

@@ -81,6 +81,7 @@ public static class LevelSelectLayout
 
         var screen = root.SceneObject.AddComponent<LevelSelectScreen>();
         screen.levelThumbnails = strip;
+        MyLevelsPanel.AddButtons(root, screen);
         ScreenAnimations.AddPopIn(root.SceneObject, viewport, ShowSeconds);
         root.SceneObject.SetActive(false);
         return screen;

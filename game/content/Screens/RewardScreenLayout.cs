@@ -57,15 +57,16 @@ public static class RewardScreenLayout
         var resultText = UiStyle.Label(result.Transform, "ResultText", "0 MOVES · PAR 0", UiStyle.CaptionSize, Palette.Ink, bold: true);
         resultText.RaycastTarget = false;
 
-        var glow = UiStyle.Image(card, "Glow", new Color(1f, 0.85f, 0.45f, 0.9f));
+        var rewardGroup = UiStyle.Layer(card, "Reward");
+        var glow = UiStyle.Image(rewardGroup, "Glow", new Color(1f, 0.85f, 0.45f, 0.9f));
         glow.Texture = FlowIcons.Glow;
         glow.RaycastTarget = false;
         UiStyle.Place(glow.RectTransform, Centre, new Vector2(500, 500), new Vector2(0, -70));
-        var bigCoin = UiStyle.Image(card, "RewardCoin", Color.White);
+        var bigCoin = UiStyle.Image(rewardGroup, "RewardCoin", Color.White);
         bigCoin.Texture = FlowIcons.Coin;
         bigCoin.RaycastTarget = false;
         UiStyle.Place(bigCoin.RectTransform, Centre, new Vector2(220, 220), new Vector2(0, -50));
-        var reward = UiStyle.Label(card, "RewardText", "+" + LevelCompleteScreen.Reward, 96, Palette.Ink, bold: true);
+        var reward = UiStyle.Label(rewardGroup, "RewardText", "+" + LevelCompleteScreen.Reward, 96, Palette.Ink, bold: true);
         UiStyle.Place(reward.RectTransform, Centre, new Vector2(600, 120), new Vector2(0, -225));
 
         var screen = root.SceneObject.AddComponent<LevelCompleteScreen>();
@@ -95,6 +96,8 @@ public static class RewardScreenLayout
         screen.coins = coins;
         screen.coinsCollectAnimation = animation;
         screen.claimBtn = claim.SceneObject;
+        screen.claimCaption = claim.GetComponentInChildren<Text>();
+        screen.rewardGroup = rewardGroup.SceneObject;
         screen.levelSelectScreen = next;
 
         ScreenAnimations.AddPopIn(root.SceneObject, card, ShowSeconds);

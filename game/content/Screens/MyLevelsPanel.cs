@@ -1,0 +1,68 @@
+using System.Numerics;
+using Game.Content.Editor;
+using Game.Content.Style;
+using Game.Flow;
+using Platform;
+using Platform.UI;
+
+namespace Game.Content.Screens;
+
+/// <summary>
+/// The level strip's "MY LEVELS" card: the player's own levels, each with its best stars, to play
+/// like the shipped ones; and the way into the editor. Opening it stops the strip's advance (the
+/// progress the win earned is stored first); closing it goes on to the next level.
+/// </summary>
+public static class MyLevelsPanel
+{
+    public const string PanelName = "MyLevels";
+
+    /// <summary>Own levels the card lists; the newest files past these wait for a longer list.</summary>
+    public const int MaxListed = 6;
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    /// <summary>The two buttons along the bottom of the strip.</summary>
+    public static void AddButtons(RectTransform root, LevelSelectScreen select)
+    {
+        UiStyle.Button(root, "MyLevelsBtn", "MY LEVELS", Palette.Teal, new Vector2(440, 140), new Vector2(0.5f, 0), new Vector2(-240, 150), () => Open(root, select));
+        UiStyle.Button(root, "EditorBtn", "EDITOR", Palette.Coral, new Vector2(440, 140), new Vector2(0.5f, 0), new Vector2(240, 150), () => select.Leave(() => SceneManager.LoadScene(EditorScene.Name)));
+    }
+
+    /// <summary>Shows the card with the own levels as they are on disk now.</summary>
+    public static void Open(RectTransform root, LevelSelectScreen select)
+    {
+        select.Leave(() => { });
+        if (root.Find(PanelName) is { } old)
+        {
+            EngineObject.DestroyImmediate(old.SceneObject);
+        }
+
+        var layer = UiStyle.Layer(root, PanelName);
+        UiStyle.Veil(layer);
+        var levels = MyLevels.All();
+        var listed = levels.Take(MaxListed).ToList();
+        var height = 420 + (Math.Max(1, listed.Count) * 150);
+        var card = UiStyle.Panel(layer, "Card", Palette.Cream, new Vector2(880, height), Centre, shadow: true);
+        var ribbon = UiStyle.Panel(card.Transform, "Ribbon", Palette.Teal, new Vector2(640, 130), new Vector2(0.5f, 1), new Vector2(0, -20), radius: 65, shadow: true);
+        ribbon.RaycastTarget = false;
+        UiStyle.Label(ribbon.Transform, "Title", "MY LEVELS", 64, Palette.OnColour, bold: true);
+
+        var y = -200f;
+        if (listed.Count == 0)
+        {
+            var none = UiStyle.Label(card.Transform, "None", "No levels yet: build one in the editor", UiStyle.CaptionSize, Palette.InkSoft);
+            UiStyle.Place(none.RectTransform, new Vector2(0.5f, 1), new Vector2(800, 120), new Vector2(0, y - 10));
+        }
+
+        foreach (var level in listed)
+        {
+            var stars = LevelRecords.BestStars(MyLevels.IdPrefix + Path.GetFileNameWithoutExtension(level.FileName));
+            var name = level.Title.Length > 0 ? level.Title : Path.GetFileNameWithoutExtension(level.FileName);
+            var caption = $"{name}  {new string('★', stars)}{new string('☆', LevelRecords.MaxStars - stars)}";
+            UiStyle.Button(card.Transform, "Play " + level.FileName, caption, Palette.Gold, new Vector2(760, 124), new Vector2(0.5f, 1), new Vector2(0, y), () => MyLevels.Play(level, null));
+            y -= 150;
+        }
+
+        UiStyle.Button(card.Transform, "CloseBtn", "NEXT LEVEL", Palette.Coral, new Vector2(440, 130), new Vector2(0.5f, 0), new Vector2(0, 100), () => LevelUtils.ins?.StartNextLevel());
+    }
+}
