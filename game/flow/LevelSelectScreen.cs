@@ -71,7 +71,7 @@ public sealed class LevelSelectScreen : Behaviour
 
     public void GotoNextLevel()
     {
-        if (levelThumbnails is null)
+        if (levelThumbnails is null || leaving)
         {
             return;
         }

@@ -29,6 +29,7 @@ public static class LevelSelectLayout
     public const float StarSize = 96;
 
     private const float HeaderBarHeight = 270;
+    private const float FooterBarHeight = 240;
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Color BarGrey = Color.FromHex("#D9BFA3");
@@ -47,7 +48,7 @@ public static class LevelSelectLayout
             UiStyle.Place(dot.RectTransform, new Vector2((i * 0.37f % 1f * 0.9f) + 0.05f, (i * 0.61f % 1f * 0.9f) + 0.05f), new Vector2(size, size));
         }
 
-        var viewport = UiStyle.Place(SceneObject.CreateUI("Viewport", root).RectTransform!, Centre, new Vector2(600, 600), new Vector2(0, -200));
+        var viewport = UiStyle.Place(SceneObject.CreateUI("Viewport", root).RectTransform!, Centre, new Vector2(600, 600), new Vector2(0, 20));
         var strip = UiStyle.Place(SceneObject.CreateUI("LevelThumbnails", viewport).RectTransform!, Centre, new Vector2(600, 600));
 
         var count = Math.Max(0, LevelUtils.GetLevelsCompletedCount());
@@ -74,6 +75,13 @@ public static class LevelSelectLayout
         bar.RectTransform.SetLayout(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(0, HeaderBarHeight), Vector2.Zero);
         var edge = UiStyle.Image(bar.Transform, "Edge", Palette.Darker(Palette.Backdrop, 0.12f));
         edge.RectTransform.SetLayout(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 1), new Vector2(0, 8), Vector2.Zero);
+
+        // A bar along the bottom holds the way to the own levels and the editor; the entries passed
+        // scroll under it.
+        var footer = UiStyle.Image(root, "FooterBar", Palette.Backdrop);
+        footer.RectTransform.SetLayout(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, FooterBarHeight), Vector2.Zero);
+        var footerEdge = UiStyle.Image(footer.Transform, "Edge", Palette.Darker(Palette.Backdrop, 0.12f));
+        footerEdge.RectTransform.SetLayout(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 0), new Vector2(0, 8), Vector2.Zero);
 
         var header = UiStyle.Panel(root, "Header", Palette.Cream, new Vector2(640, 150), new Vector2(0.5f, 1), new Vector2(0, -130), radius: 75, shadow: true);
         header.RaycastTarget = false;

@@ -24,8 +24,8 @@ public static class MyLevelsPanel
     /// <summary>The two buttons along the bottom of the strip.</summary>
     public static void AddButtons(RectTransform root, LevelSelectScreen select)
     {
-        UiStyle.Button(root, "MyLevelsBtn", "MY LEVELS", Palette.Teal, new Vector2(440, 140), new Vector2(0.5f, 0), new Vector2(-240, 150), () => Open(root, select));
-        UiStyle.Button(root, "EditorBtn", "EDITOR", Palette.Coral, new Vector2(440, 140), new Vector2(0.5f, 0), new Vector2(240, 150), () => select.Leave(() => SceneManager.LoadScene(EditorScene.Name)));
+        UiStyle.Button(root, "MyLevelsBtn", "MY LEVELS", Palette.Teal, new Vector2(420, 130), new Vector2(0.5f, 0), new Vector2(-235, 115), () => Open(root, select));
+        UiStyle.Button(root, "EditorBtn", "EDITOR", Palette.Coral, new Vector2(420, 130), new Vector2(0.5f, 0), new Vector2(235, 115), () => select.Leave(() => SceneManager.LoadScene(EditorScene.Name)));
     }
 
     /// <summary>Shows the card with the own levels as they are on disk now.</summary>
@@ -58,8 +58,18 @@ public static class MyLevelsPanel
         {
             var stars = LevelRecords.BestStars(MyLevels.IdPrefix + Path.GetFileNameWithoutExtension(level.FileName));
             var name = level.Title.Length > 0 ? level.Title : Path.GetFileNameWithoutExtension(level.FileName);
-            var caption = $"{name}  {new string('★', stars)}{new string('☆', LevelRecords.MaxStars - stars)}";
-            UiStyle.Button(card.Transform, "Play " + level.FileName, caption, Palette.Gold, new Vector2(760, 124), new Vector2(0.5f, 1), new Vector2(0, y), () => MyLevels.Play(level, null));
+            var button = UiStyle.Button(card.Transform, "Play " + level.FileName, name, Palette.Gold, new Vector2(760, 124), new Vector2(0.5f, 1), new Vector2(0, y), () => MyLevels.Play(level, null));
+            var caption = button.Transform.GetChild(1).SceneObject.GetComponent<Text>()!;
+            caption.Alignment = TextAnchor.MiddleLeft;
+            caption.RectTransform.Stretch(40, 0, 260, 0);
+            for (var i = 0; i < LevelRecords.MaxStars; i++)
+            {
+                var star = UiStyle.Image(button.Transform, $"Star{i + 1}", i < stars ? LevelCompleteScreen.EarnedStar : Palette.Darker(Palette.Gold, 0.2f));
+                star.Texture = FlowIcons.Star;
+                star.RaycastTarget = false;
+                UiStyle.Place(star.RectTransform, new Vector2(1, 0.5f), new Vector2(72, 72), new Vector2(-200 + (i * 76), 0));
+            }
+
             y -= 150;
         }
 

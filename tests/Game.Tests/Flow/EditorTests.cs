@@ -103,7 +103,8 @@ public sealed class EditorTests : FlowTest
         Tap(SelectScreen.Transform.Find("MyLevelsBtn")!.GetComponent<Button>()!);
         Assert.Equal(1, LevelUtils.GetLevelsCompletedCount());
         var entry = SelectScreen.Transform.Find("MyLevels")!.Find("Card")!.Find("Play corner.level")!;
-        Assert.Equal("Corner  ☆☆☆", entry.GetComponentInChildren<Text>()!.Value);
+        Assert.Equal("Corner", entry.GetComponentInChildren<Text>()!.Value);
+        Assert.DoesNotContain(entry.SceneObject.GetComponentsInChildren<Image>().Where(i => i.Name.StartsWith("Star", StringComparison.Ordinal)), s => s.Color == LevelCompleteScreen.EarnedStar);
         Host.StepSeconds(6);
         Assert.True(Shown(SelectScreen), "the strip went on to the next level behind the list");
 
