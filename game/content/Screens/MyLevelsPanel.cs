@@ -58,13 +58,13 @@ public static class MyLevelsPanel
         {
             var stars = LevelRecords.BestStars(MyLevels.IdPrefix + Path.GetFileNameWithoutExtension(level.FileName));
             var name = level.Title.Length > 0 ? level.Title : Path.GetFileNameWithoutExtension(level.FileName);
-            var button = UiStyle.Button(card.Transform, "Play " + level.FileName, name, Palette.Gold, new Vector2(760, 124), new Vector2(0.5f, 1), new Vector2(0, y), () => MyLevels.Play(level, null));
+            var button = UiStyle.Button(card.Transform, "Play " + level.FileName, name, Palette.Teal, new Vector2(760, 124), new Vector2(0.5f, 1), new Vector2(0, y), () => MyLevels.Play(level, null));
             var caption = button.Transform.GetChild(1).SceneObject.GetComponent<Text>()!;
             caption.Alignment = TextAnchor.MiddleLeft;
             caption.RectTransform.Stretch(40, 0, 260, 0);
             for (var i = 0; i < LevelRecords.MaxStars; i++)
             {
-                var star = UiStyle.Image(button.Transform, $"Star{i + 1}", i < stars ? LevelCompleteScreen.EarnedStar : Palette.Darker(Palette.Gold, 0.2f));
+                var star = UiStyle.Image(button.Transform, $"Star{i + 1}", i < stars ? LevelCompleteScreen.EarnedStar : Palette.Darker(Palette.Teal, 0.25f));
                 star.Texture = FlowIcons.Star;
                 star.RaycastTarget = false;
                 UiStyle.Place(star.RectTransform, new Vector2(1, 0.5f), new Vector2(72, 72), new Vector2(-200 + (i * 76), 0));
