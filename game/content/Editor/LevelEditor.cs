@@ -64,6 +64,14 @@ public sealed class LevelEditor : Behaviour
 
     protected override void Start() => Rebuild();
 
+    /// <summary>Opens the editor on an own level, to change it and save it under its own name.</summary>
+    public static void Edit(LevelFile file)
+    {
+        kept = EditorLevel.From(file);
+        keptFileName = file.FileName;
+        SceneManager.LoadScene(EditorScene.Name);
+    }
+
     /// <summary>Forgets the level kept across a test play; a fresh editor starts empty.</summary>
     public static void Forget()
     {

@@ -18,6 +18,9 @@ public sealed class HintGiver : Behaviour
 {
     public const int Price = 20;
 
+    /// <summary>Positions a hint may search: a fraction of a second, so the game never stalls on one.</summary>
+    public const int SearchLimit = 300_000;
+
     /// <summary>Height of the arrow above the board: just over a brick's top.</summary>
     public const float ArrowHeight = BrickPrefab.Height + 0.04f;
 
@@ -60,7 +63,7 @@ public sealed class HintGiver : Behaviour
             return;
         }
 
-        var result = LevelSolver.Solve(board, state, movesLeft ?? 0);
+        var result = LevelSolver.Solve(board, state, movesLeft ?? 0, SearchLimit);
         if (result.Outcome == SolveOutcome.GaveUp || (result.Winnable && result.Moves.Count == 0))
         {
             Say("No hint this time: keep going!");

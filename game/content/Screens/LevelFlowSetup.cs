@@ -16,6 +16,12 @@ public static class LevelFlowSetup
 {
     public const float NoticeSeconds = 4f;
 
+    /// <summary>
+    /// Positions the load may search for the par of a level whose file states none (an own level
+    /// saved by hand); past it the level is played without stars rather than held up.
+    /// </summary>
+    public const int ParSearchLimit = 200_000;
+
     /// <summary>Interface units per world unit of the hand's canvas: a swipe of 500 crosses a cell.</summary>
     public const float HandUnitsPerCell = 500f;
 
@@ -30,7 +36,7 @@ public static class LevelFlowSetup
         level.levelCompleteTime = file.LevelCompleteTime;
         level.levelCompleteSteps = file.LevelCompleteSteps;
         level.levelId = PlaySession.customLevelId ?? LevelIdOf(file);
-        level.par = file.Par > 0 ? file.Par : Solving.LevelSolver.Solve(file) is { Winnable: true } solved ? solved.Par : 0;
+        level.par = file.Par > 0 ? file.Par : Solving.LevelSolver.Solve(file, ParSearchLimit) is { Winnable: true } solved ? solved.Par : 0;
         if (file.NewElementUnlocked is { } text)
         {
             level.newElementUnlocked = Notice(gameplayScreen, blueprint.Name, text, besideBomb: file.BombCount > 0);

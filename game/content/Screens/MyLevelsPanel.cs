@@ -58,7 +58,8 @@ public static class MyLevelsPanel
         {
             var stars = LevelRecords.BestStars(MyLevels.IdPrefix + Path.GetFileNameWithoutExtension(level.FileName));
             var name = level.Title.Length > 0 ? level.Title : Path.GetFileNameWithoutExtension(level.FileName);
-            var button = UiStyle.Button(card.Transform, "Play " + level.FileName, name, Palette.Teal, new Vector2(760, 124), new Vector2(0.5f, 1), new Vector2(0, y), () => MyLevels.Play(level, null));
+            var button = UiStyle.Button(card.Transform, "Play " + level.FileName, name, Palette.Teal, new Vector2(580, 124), new Vector2(0.5f, 1), new Vector2(-90, y), () => MyLevels.Play(level, null));
+            UiStyle.Button(card.Transform, "Edit " + level.FileName, "EDIT", Palette.Coral, new Vector2(160, 124), new Vector2(0.5f, 1), new Vector2(300, y), () => LevelEditor.Edit(level), UiStyle.SmallSize);
             var caption = button.Transform.GetChild(1).SceneObject.GetComponent<Text>()!;
             caption.Alignment = TextAnchor.MiddleLeft;
             caption.RectTransform.Stretch(40, 0, 260, 0);

@@ -115,6 +115,26 @@ public sealed class EditorTests : FlowTest
         Assert.Equal(1, LevelUtils.GetLevelsCompletedCount());
     }
 
+    [Fact]
+    public void An_own_level_opened_for_editing_is_saved_back_under_its_own_name()
+    {
+        MyLevels.Save(LevelParser.Parse("title: Corner\nsize: 3 x 3\nlegend:\n  R = brick red both hole\n  o = ball red\nboard:\n  o . .\n  . . .\n  . . R\n", "corner.level"), "corner.level");
+        LevelEditor.Edit(MyLevels.All().Single());
+        Host.Step();
+        Host.Step();
+        Assert.Equal(EditorScene.Name, Host.Engine.ActiveSceneName);
+        Assert.Equal("corner.level", Editor.fileName);
+
+        Press("ToolWALL");
+        TapCell(new BoardCell(1, 0));
+        Press("SaveBtn");
+
+        var saved = LevelParser.Parse(File.ReadAllText(Path.Combine(MyLevels.Folder, "corner.level")), "corner.level");
+        Assert.Single(Directory.GetFiles(MyLevels.Folder));
+        Assert.Equal([new BoardCell(1, 0)], saved.Closed);
+        Assert.Equal(("Corner", 2), (saved.Title, saved.Par));
+    }
+
     private static string RepoLevels
     {
         get
@@ -133,6 +153,8 @@ public sealed class EditorTests : FlowTest
 
     private void OpenEditor()
     {
+        // The pause between moves is process-wide real time; a host of an earlier test ran further.
+        FoodObjecDragDetector.dragTime = 0;
         LevelEditor.Forget();
         GameContent.Register();
         Host.LoadScene(EditorScene.Name);
