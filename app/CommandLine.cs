@@ -6,11 +6,11 @@ namespace BrickSlide;
 /// <summary>What the command line asked for.</summary>
 public sealed record CommandLine
 {
-    /// <summary>The smallest window the screens are laid out for.</summary>
-    public const int MinimumWidth = 180;
+    /// <summary>The narrowest window the screens are laid out for.</summary>
+    public const int MinimumWidth = 320;
 
-    /// <summary>The smallest window height the screens are laid out for.</summary>
-    public const int MinimumHeight = 320;
+    /// <summary>The lowest window the screens are laid out for.</summary>
+    public const int MinimumHeight = 480;
 
     /// <summary>Every option the program knows, in the order <c>--help</c> lists them.</summary>
     private static readonly Option[] Options =
@@ -19,7 +19,7 @@ public sealed record CommandLine
         new("--screenshot", "PATH", "save the last frame as a PNG (with --frames, the N-th frame)", ReadScreenshot),
         new("--headless", null, "run the same scenes without a window (600 frames unless --frames)", (c, _) => c with { Headless = true }),
         new("--scene", "NAME", "start in this scene instead of the first one", ReadScene),
-        new("--size", "WxH", "window size in pixels (default 540x960)", ReadSize),
+        new("--size", "WxH", "window size in pixels, at least 320x480 (default: as the window was last closed, else 540x960)", ReadSize),
         new("--uncapped", null, "ignore the frame-rate cap and vertical sync", (c, _) => c with { Uncapped = true }),
         new("--timing", null, "print the time to the first frame and the median frame time", (c, _) => c with { Timing = true }),
         new("--fps", null, "show the frame time and rate in the top-left corner", (c, _) => c with { Fps = true }),
@@ -46,11 +46,8 @@ public sealed record CommandLine
     /// <summary>The scene to start in instead of the splash.</summary>
     public string? Scene { get; init; }
 
-    /// <summary>Window width in pixels.</summary>
-    public int Width { get; init; } = 540;
-
-    /// <summary>Window height in pixels.</summary>
-    public int Height { get; init; } = 960;
+    /// <summary>Window size in pixels given with --size; null opens the window as it was last closed.</summary>
+    public (int Width, int Height)? Size { get; init; }
 
     /// <summary>Ignores the frame-rate cap and vertical sync, for measuring.</summary>
     public bool Uncapped { get; init; }
@@ -182,7 +179,7 @@ public sealed record CommandLine
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
             && width >= MinimumWidth && height >= MinimumHeight
-            ? c with { Width = width, Height = height }
+            ? c with { Size = (width, height) }
             : throw new OptionException($"--size needs WIDTHxHEIGHT of at least {MinimumWidth}x{MinimumHeight}, got '{value ?? "nothing"}'");
     }
 

@@ -8,6 +8,8 @@ namespace BrickSlide;
 public static class Program
 {
     private const int DefaultHeadlessFrames = 600;
+    private const int DefaultWidth = 540;
+    private const int DefaultHeight = 960;
 
     public static int Main(string[] args)
     {
@@ -64,10 +66,18 @@ public static class Program
     private static int RunWindow(CommandLine command, string first)
     {
         var timer = new FrameTimer();
+
+        // The window comes back as it was last closed; a size given on the command line wins,
+        // and opens a window of that size rather than full screen.
+        var stored = WindowPlacement.Stored();
+        var (width, height) = command.Size ?? (stored is { } s ? (s.Width, s.Height) : (DefaultWidth, DefaultHeight));
         var options = new DesktopOptions
         {
-            Width = command.Width,
-            Height = command.Height,
+            Width = Math.Max(width, CommandLine.MinimumWidth),
+            Height = Math.Max(height, CommandLine.MinimumHeight),
+            Position = stored is { } at ? (at.X, at.Y) : null,
+            FullScreen = command.Size is null && stored is { FullScreen: true },
+            RememberWindow = true,
             Frames = command.Frames ?? 0,
             ScreenshotPath = command.ScreenshotPath,
             Uncapped = command.Uncapped,

@@ -51,6 +51,7 @@ public sealed class Ball : Behaviour
     {
         collected = true;
         SceneObject.SetActive(false);
+        SoundEffects.Play(SoundEffects.Effect.Collect);
 
         var camera = Camera.Main;
         var cameraHome = camera?.Transform.Position ?? Vector3.Zero;
@@ -74,7 +75,7 @@ public sealed class Ball : Behaviour
         var screen = GameplayScreen.ins;
         if (allCollected)
         {
-            screen?.StopSequence(GameplayScreen.StepsFinishedSequence);
+            screen?.AllBallsCollected();
         }
 
         Utils.InvokeDelayedAction(liquidLength, () =>
@@ -83,7 +84,7 @@ public sealed class Ball : Behaviour
             {
                 camera.Transform.SetParent(null, true);
                 camera.Transform.DoMove(cameraHome, ReturnTime);
-                camera.DoOrthoSize(LevelUtils.ins?.activeLevel?.camZoomVal ?? camera.OrthographicSize, ReturnTime);
+                camera.DoOrthoSize(LevelUtils.ins?.activeLevel?.ViewZoom() ?? camera.OrthographicSize, ReturnTime);
             }
 
             if (allCollected)

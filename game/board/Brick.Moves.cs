@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Game.Flow;
+using Game.Shell;
 using Platform;
 
 namespace Game.Board;
@@ -63,6 +64,9 @@ public sealed partial class Brick
         targetSlot.gridObject = gridObject;
 
         Transform.DoMove(targetSlot.Transform.Position, stays ? 0f : SlideTime).OnComplete(() => Wobble(wobbleDirection));
+
+        // A move that goes nowhere still counts: it is heard as a bump, as well as seen.
+        SoundEffects.Play(stays ? SoundEffects.Effect.Bump : SoundEffects.Effect.Slide);
         CountMove();
         onBrickMove?.Invoke();
     }

@@ -36,14 +36,7 @@ public sealed class FoodObjecDragDetector : Behaviour, IPointerDownHandler, IDra
             return;
         }
 
-        if (brick.canCollectBall)
-        {
-            screen.tapOnDifferentCubeNotification?.SetActive(true);
-        }
-        else
-        {
-            screen.DropBomb(brick.Transform);
-        }
+        screen.AimBomb(brick);
     }
 
     public void OnDrag(PointerEventData eventData)

@@ -42,6 +42,7 @@ public sealed class Key : Behaviour
         }
 
         target = locked;
+        SoundEffects.Play(SoundEffects.Effect.KeyPickup);
 
         if (keyCollider is not null)
         {
@@ -70,6 +71,7 @@ public sealed class Key : Behaviour
             breakLength = shackle?["Break"]?.Length ?? 0f;
         }
 
+        SoundEffects.Play(SoundEffects.Effect.LockBreak);
         Utils.InvokeDelayedAction(breakLength, () => lockModel.SetActive(false));
         DestroyImmediate(SceneObject);
     }

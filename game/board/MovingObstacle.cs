@@ -32,7 +32,8 @@ public sealed class MovingObstacle : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (Ball.BrickOf(other) is not { } brick)
+        // Once the last ball is in, the level is won and the spikes harm nothing more.
+        if (Ball.BrickOf(other) is not { } brick || GameplayScreen.ins is { outcome: GameplayScreen.Outcome.Won })
         {
             return;
         }
@@ -42,6 +43,7 @@ public sealed class MovingObstacle : Behaviour
         other.SceneObject.SetActive(false);
         brick.selectedBox?.SceneObject.SetActive(false);
         brick.blastParticle?.SetActive(true);
+        SoundEffects.Play(SoundEffects.Effect.Bomb);
         Camera.Main?.Transform.DoShakePosition(1f, 0.5f, 10, 90f, false, true);
         Utils.InvokeDelayedAction(GameoverDelay, () => GameplayScreen.ins?.Gameover());
     }

@@ -24,6 +24,22 @@ public sealed partial class GameplayScreen
         bombNotification?.SetActive(true);
     }
 
+    /// <summary>
+    /// The armed bomb is aimed at <paramref name="brick"/>: a hole brick cannot be bombed, which the
+    /// hint says, and the bomb stays armed; any other brick gets it.
+    /// </summary>
+    public void AimBomb(Brick brick)
+    {
+        if (brick.canCollectBall)
+        {
+            tapOnDifferentCubeNotification?.SetActive(true);
+        }
+        else
+        {
+            DropBomb(brick.Transform);
+        }
+    }
+
     /// <summary>Drops the armed bomb on <paramref name="brick"/> (a brick's transform).</summary>
     public void DropBomb(Transform brick)
     {
@@ -82,6 +98,7 @@ public sealed partial class GameplayScreen
         }
 
         Camera.Main?.DoShakePosition(1f, 1f, 10, 90f, false, true);
+        SoundEffects.Play(SoundEffects.Effect.Bomb);
         Utils.InvokeDelayedAction(BombBlastDelay, () => target.SceneObject.SetActive(false));
         bomb?.SceneObject.SetActive(false);
         bombActivated = false;

@@ -50,6 +50,17 @@ public sealed partial class GameplayScreen : Behaviour
     /// <summary>Whether the last win beat the level's best stars.</summary>
     public bool newBest;
 
+    /// <summary>How the attempt stands: still open, won (the last ball is in) or lost.</summary>
+    public Outcome outcome;
+
+    /// <summary>How an attempt can stand. Once it is won or lost, nothing changes it.</summary>
+    public enum Outcome
+    {
+        Open = 0,
+        Won = 1,
+        Lost = 2,
+    }
+
     protected override void Awake() => ins = this;
 
     protected override void OnDestroy()
@@ -83,7 +94,36 @@ public sealed partial class GameplayScreen : Behaviour
     /// <summary>Replays the level: the progress did not change, so "Main" starts the same one.</summary>
     public void Reload() => SceneManager.LoadScene(LevelUtils.MainScene);
 
-    public void Gameover() => gameoverScreen?.SceneObject.SetActive(true);
+    /// <summary>
+    /// The last ball is in: the level is won from this moment. The clock and the out-of-moves
+    /// count stop, and no game-over path can end the attempt any more, however long the catch
+    /// and the celebration take.
+    /// </summary>
+    public void AllBallsCollected()
+    {
+        if (outcome != Outcome.Open)
+        {
+            return;
+        }
+
+        outcome = Outcome.Won;
+        StopSequence(LevelTimerSequence);
+        StopSequence(StepsFinishedSequence);
+        PendingWin.Note();
+    }
+
+    /// <summary>Shows the game-over screen, unless the attempt has already ended.</summary>
+    public void Gameover()
+    {
+        if (outcome != Outcome.Open)
+        {
+            return;
+        }
+
+        outcome = Outcome.Lost;
+        gameoverScreen?.SceneObject.SetActive(true);
+        SoundEffects.Play(SoundEffects.Effect.Lose);
+    }
 
     /// <summary>Out of moves: every brick freezes, and the game is over shortly after.</summary>
     public IEnumerator StepsFinished()
@@ -141,6 +181,14 @@ public sealed partial class GameplayScreen : Behaviour
     private IEnumerator LevelCompleteSequence()
     {
         StopSequence(LevelTimerSequence);
+        if (outcome != Outcome.Won)
+        {
+            outcome = Outcome.Won;
+            StopSequence(StepsFinishedSequence);
+            PendingWin.Note();
+        }
+
+        SoundEffects.Play(SoundEffects.Effect.Win);
         var bricks = FindObjectsOfType<Brick>();
         foreach (var brick in bricks)
         {

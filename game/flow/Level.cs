@@ -18,6 +18,11 @@ public sealed class Level : Behaviour
     public const float FirstBrickWait = 0.25f;
     public const float BrickInterval = 0.02f;
 
+    /// <summary>World units kept beside the outer columns on a narrow screen: half a rim piece and a little air.</summary>
+    public const float SideRoom = 0.55f;
+
+    private float viewedAspect;
+
     /// <summary>A notice announcing a new kind of board element, shown during the opening.</summary>
     public SceneObject? newElementUnlocked;
 
@@ -52,7 +57,8 @@ public sealed class Level : Behaviour
 
         if (Camera.Main is { } camera)
         {
-            camera.OrthographicSize = camZoomVal;
+            camera.OrthographicSize = ViewZoom();
+            viewedAspect = Aspect;
         }
 
         if (bombCount >= 1)
@@ -85,6 +91,30 @@ public sealed class Level : Behaviour
             brick.ScaleUp();
         }
     }
+
+    /// <summary>
+    /// The camera size this level is seen at on the screen as it is now: <see cref="camZoomVal"/>,
+    /// or more where the screen is too narrow for every column of the board and half its rim.
+    /// </summary>
+    public float ViewZoom()
+    {
+        var columns = GetComponentInChildren<Grid>(includeInactive: true)?.gridSize.X ?? 0f;
+        return MathF.Max(camZoomVal, ((columns / 2) + SideRoom) / Aspect);
+    }
+
+    // A window resized in play: the board is fitted again, unless the camera is away on a catch.
+    protected override void LateUpdate()
+    {
+        if (Aspect == viewedAspect || Camera.Main is not { } camera || camera.Transform.Parent is not null)
+        {
+            return;
+        }
+
+        viewedAspect = Aspect;
+        camera.OrthographicSize = ViewZoom();
+    }
+
+    private static float Aspect => Screen.Width / (float)Math.Max(1, Screen.Height);
 
     private void ShowBombs()
     {

@@ -39,6 +39,7 @@ public sealed class LevelSelectScreen : Behaviour
         {
             advanced = true;
             Settings.SetInt(LevelUtils.LevelsCompletedKey, LevelUtils.GetLevelsCompletedCount() + 1);
+            PendingWin.Clear();
         }
 
         then();
@@ -87,6 +88,7 @@ public sealed class LevelSelectScreen : Behaviour
             advanced = true;
             var count = LevelUtils.GetLevelsCompletedCount() + 1;
             Settings.SetInt(LevelUtils.LevelsCompletedKey, count);
+            PendingWin.Clear();
             Entry(count)?.Activate(StepTime);
             levelThumbnails.DoLocalMoveY(levelThumbnails.LocalPosition.Y - EntrySpacing, StepTime).OnComplete(() =>
                 Utils.InvokeDelayedAction(StepTime, () =>

@@ -14,6 +14,9 @@ public sealed class LevelUtils : Behaviour
     public const string LevelsCompletedKey = "levelsCompletedCount";
     public const string LevelLabelPrefix = "LEVEL ";
 
+    /// <summary>What the level label reads when there is no level to play.</summary>
+    public const string NoLevelLabel = "BRICK SLIDE";
+
     /// <summary>The shared instance; the first one made keeps it.</summary>
     public static LevelUtils? ins;
 
@@ -28,6 +31,9 @@ public sealed class LevelUtils : Behaviour
     public Transform? levels;
 
     public bool invokeMethod;
+
+    /// <summary>The text of the card shown instead of a board when there is no level to play; the card is its parent.</summary>
+    public Text? noLevelNotice;
 
     protected override void Awake()
     {
@@ -62,6 +68,7 @@ public sealed class LevelUtils : Behaviour
         if (levels is null || levels.ChildCount == 0)
         {
             Log.Error($"LevelUtils on '{Name}' has no levels to play", this);
+            ShowNoLevel();
             return;
         }
 
@@ -78,6 +85,45 @@ public sealed class LevelUtils : Behaviour
         }
 
         activeLevel.SetLevel();
+    }
+
+    // Without a level the board would stay empty under "LEVEL 1": the player is told instead, and where to read why.
+    private void ShowNoLevel()
+    {
+        if (levelIndex is not null)
+        {
+            levelIndex.Value = NoLevelLabel;
+        }
+
+        if (noLevelNotice is null)
+        {
+            return;
+        }
+
+        noLevelNotice.Value = $"None of the game's level files could be played, so there is nothing to show.\n\nThe log says why:\n{BreakAtFolders(Log.FilePath, noLevelNotice)}";
+        noLevelNotice.Transform.Parent?.SceneObject.SetActive(true);
+    }
+
+    // A long path is broken into lines after a folder separator rather than inside a name.
+    private static string BreakAtFolders(string path, Text label)
+    {
+        var width = label.RectTransform.Rect.Width;
+        var parts = path.Split(Path.DirectorySeparatorChar);
+        var text = new System.Text.StringBuilder();
+        var line = string.Empty;
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var piece = i < parts.Length - 1 ? parts[i] + Path.DirectorySeparatorChar : parts[i];
+            if (line.Length > 0 && TextMetrics.Measure(line + piece, label.FontSize, label.Bold).X > width)
+            {
+                text.Append(line).Append('\n');
+                line = string.Empty;
+            }
+
+            line += piece;
+        }
+
+        return text.Append(line).ToString();
     }
 
     public static int GetLevelsCompletedCount() => Settings.GetInt(LevelsCompletedKey, 0);

@@ -11,7 +11,7 @@ namespace Platform.Desktop;
 public sealed class DesktopHost : IDisposable
 {
     private readonly Window window;
-    private readonly InputBridge input = new();
+    private readonly InputBridge input;
     private readonly FrameRenderer renderer;
     private readonly AudioOutput audio;
     private bool disposed;
@@ -22,6 +22,8 @@ public sealed class DesktopHost : IDisposable
         window = new Window(Options);
         try
         {
+            // After the window: nothing may talk to the X server before the window system has started.
+            input = new InputBridge();
             var area = GameArea.For(window.Width, window.Height);
             Engine = new Engine(area.Width, area.Height);
             Engine.MakeCurrent();
@@ -61,12 +63,14 @@ public sealed class DesktopHost : IDisposable
         var last = clock.Elapsed.TotalSeconds;
         var lastPresented = last;
         var drawn = 0;
+        var toggleFullScreen = false;
         while (!window.CloseRequested && !Engine.QuitRequested && (limit <= 0 || drawn < limit))
         {
             window.ApplyPacing(Engine.Time);
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            if (toggleFullScreen)
             {
                 window.ToggleFullScreen();
+                toggleFullScreen = false;
             }
 
             var area = GameArea.For(window.Width, window.Height);
@@ -83,6 +87,9 @@ public sealed class DesktopHost : IDisposable
             RunFrame(delta);
             audio.Update();
             drawn++;
+
+            // F11 as the engine saw it this frame, so a quick tap between two frames counts too.
+            toggleFullScreen = Engine.Input.GetKeyDown(KeyCode.F11);
 
             // The last frame: the frame limit, or the frame in which the game asked to quit.
             if (Options.ScreenshotPath is { } path && (drawn == limit || Engine.QuitRequested))
@@ -111,6 +118,11 @@ public sealed class DesktopHost : IDisposable
         }
 
         disposed = true;
+        if (Options.RememberWindow)
+        {
+            window.Placement.Store();
+        }
+
         foreach (var root in Engine.Scene.Roots.ToArray())
         {
             EngineObject.DestroyImmediate(root);
@@ -119,6 +131,7 @@ public sealed class DesktopHost : IDisposable
         RenderBackend.Current = new HeadlessRenderBackend();
         Engine.AudioOutput = SilentAudioOutput.Instance;
         audio.Dispose();
+        input.Dispose();
         renderer.Dispose();
         Engine.Release();
         window.Dispose();

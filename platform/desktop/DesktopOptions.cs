@@ -6,6 +6,15 @@ public sealed record DesktopOptions
 
     public int Height { get; init; } = 960;
 
+    /// <summary>Where the window's top-left corner goes on the screen; null centres the window.</summary>
+    public (int X, int Y)? Position { get; init; }
+
+    /// <summary>Open in full screen (borderless, over the whole monitor).</summary>
+    public bool FullScreen { get; init; }
+
+    /// <summary>Store the window's size, position and full-screen state in the settings when it closes, for the next start.</summary>
+    public bool RememberWindow { get; init; }
+
     public string Title { get; init; } = "Brick Slide";
 
     /// <summary>Quit after this many frames; 0 runs until the window is closed or the game quits.</summary>

@@ -15,13 +15,51 @@ public static class AppRun
         .GetCustomAttributes<AssemblyMetadataAttribute>()
         .Single(a => a.Key == "AppFolder").Value!;
 
-    public static AppResult Run(IEnumerable<string> args, bool window, string? display = null)
+    /// <summary>
+    /// Runs the app to its end. Its settings and log go to <paramref name="home"/> when given (the
+    /// caller's folder, kept, so that runs can follow one another), else to a folder of its own.
+    /// </summary>
+    public static AppResult Run(IEnumerable<string> args, bool window, string? display = null, string? home = null)
     {
-        var dll = Path.Combine(AppFolder, "BrickSlide.dll");
-        Assert.True(File.Exists(dll), $"the app is not built at {dll}");
-        var home = Directory.CreateTempSubdirectory("brickslide-e2e-").FullName;
+        var own = home is null;
+        home ??= Directory.CreateTempSubdirectory("brickslide-e2e-").FullName;
         try
         {
+            using var app = Running.Start(args, window, display, home);
+            return app.WaitForExit();
+        }
+        finally
+        {
+            if (own)
+            {
+                Directory.Delete(home, recursive: true);
+            }
+        }
+    }
+
+    /// <summary>Starts the app in a window on the test display and leaves it running, for a test to play.</summary>
+    public static Running Start(IEnumerable<string> args, string home) => Running.Start(args, window: true, display: null, home);
+
+    /// <summary>A started app: its process and what it prints.</summary>
+    public sealed class Running : IDisposable
+    {
+        private readonly Process process;
+        private readonly Task<string> output;
+        private readonly Task<string> errors;
+
+        private Running(Process process)
+        {
+            this.process = process;
+            output = process.StandardOutput.ReadToEndAsync();
+            errors = process.StandardError.ReadToEndAsync();
+        }
+
+        public bool HasExited => process.HasExited;
+
+        internal static Running Start(IEnumerable<string> args, bool window, string? display, string home)
+        {
+            var dll = Path.Combine(AppFolder, "BrickSlide.dll");
+            Assert.True(File.Exists(dll), $"the app is not built at {dll}");
             var start = new ProcessStartInfo("dotnet")
             {
                 RedirectStandardOutput = true,
@@ -53,20 +91,30 @@ public static class AppRun
                 start.Environment["DISPLAY"] = display;
             }
 
-            using var process = Process.Start(start)!;
-            var output = process.StandardOutput.ReadToEndAsync();
-            var errors = process.StandardError.ReadToEndAsync();
+            return new Running(Process.Start(start)!);
+        }
+
+        /// <summary>Waits for the app to end by itself; a run that does not end in time fails the test.</summary>
+        public AppResult WaitForExit()
+        {
             if (!process.WaitForExit(Limit))
             {
                 process.Kill(entireProcessTree: true);
-                Assert.Fail($"the app did not finish within {Limit.TotalSeconds} s: {string.Join(' ', args)}");
+                Assert.Fail($"the app did not finish within {Limit.TotalSeconds} s");
             }
 
             return new AppResult(process.ExitCode, output.Result, errors.Result);
         }
-        finally
+
+        public void Dispose()
         {
-            Directory.Delete(home, recursive: true);
+            if (!process.HasExited)
+            {
+                process.Kill(entireProcessTree: true);
+                process.WaitForExit();
+            }
+
+            process.Dispose();
         }
     }
 }

@@ -21,6 +21,8 @@ public sealed class CommandLineTests
     [InlineData("--frames ten", "got 'ten'")]
     [InlineData("--screenshot", "--screenshot needs a file path")]
     [InlineData("--size 100x100", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--size 300x900", "--size needs WIDTHxHEIGHT of at least 320x480, got '300x900'")]
+    [InlineData("--size 540x400", "of at least 320x480")]
     [InlineData("--headless --screenshot a.png", "cannot be used with --headless")]
     [InlineData("--headless --scene Nowhere", "there is no scene 'Nowhere'")]
     [InlineData("--write", "--write goes with --solve FILE")]

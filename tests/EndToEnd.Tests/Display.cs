@@ -9,7 +9,7 @@ namespace EndToEnd.Tests;
 /// </summary>
 public static class Display
 {
-    public const string InstallHint = "install xvfb, libgl1-mesa-dri and libglx-mesa0 (Debian: apt-get install xvfb libgl1-mesa-dri libglx-mesa0) to run the window tests";
+    public const string InstallHint = "install xvfb, libgl1-mesa-dri, libglx-mesa0, libxtst6 and libxi6 (Debian: apt-get install xvfb libgl1-mesa-dri libglx-mesa0 libxtst6 libxi6) to run the window tests";
 
     private const int SigTerm = 15;
     private static readonly Lazy<string?> Name = new(Start);

@@ -75,10 +75,22 @@ public sealed class InputBridgeTests : EngineTest
         Assert.False(Input.GetMouseButton(0));
     }
 
+    [Fact]
+    public void ClicksTheWindowSawOnlyAsRawEventsReachTheEngineAsPressAndRelease()
+    {
+        window.Lost[0] = 2;
+        Frame();
+        Assert.True(Input.GetMouseButtonDown(0));
+        Assert.True(Input.GetMouseButtonUp(0));
+        Assert.False(Input.GetMouseButton(0));
+        Assert.False(Input.GetMouseButtonDown(1));
+    }
+
     private void Frame()
     {
         bridge.Update(Host.Engine.Input, new GameArea(0, 0, 540, 960));
         window.PressedButtons.Clear();
+        window.Lost.Clear();
         Host.Step();
     }
 
@@ -95,6 +107,14 @@ public sealed class InputBridgeTests : EngineTest
         public Vector2 Mouse { get; set; }
 
         public Vector2 MousePosition => Mouse;
+
+        public Dictionary<int, int> Lost { get; } = [];
+
+        public void Poll()
+        {
+        }
+
+        public int LostClicks(int button) => Lost.GetValueOrDefault(button);
 
         public int NextPressedKey() => Pressed.Count > 0 ? Pressed.Dequeue() : 0;
 

@@ -30,7 +30,7 @@ public sealed class TransitionsWindowTests : IClassFixture<TransitionsWindowTest
     {
         var colour = TransitionsScene.Sliders[slider].Color;
         var (top, bottom) = (Where(new Vector3(0, 0, 3.7f)), Where(new Vector3(0, 0, -3.7f)));
-        var seen = shot.Picture.Count(0, (int)top.Y - 60, 540, (int)bottom.Y, c => Near(c, colour, 30));
+        var seen = shot.Picture.Count(0, (int)top.Y - 60, 540, (int)bottom.Y, c => NearLit(c, colour, 30));
         Assert.True(seen > 300, $"{seen} pixels of brick {slider}");
     }
 
@@ -60,10 +60,22 @@ public sealed class TransitionsWindowTests : IClassFixture<TransitionsWindowTest
         ScreenPoint.Of(TransitionsScene.CameraSize, TransitionsScene.CameraPosition, TransitionsScene.CameraAngles, world);
 
     private static bool Near((byte R, byte G, byte B) seen, Color expected, double tolerance) =>
-        Near((seen.R, seen.G, seen.B), expected, tolerance);
+        Near(((double)seen.R, (double)seen.G, (double)seen.B), expected, tolerance);
 
     private static bool Near((double R, double G, double B) seen, Color expected, double tolerance) =>
         Math.Abs(seen.R - (expected.r * 255)) < tolerance && Math.Abs(seen.G - (expected.g * 255)) < tolerance && Math.Abs(seen.B - (expected.b * 255)) < tolerance;
+
+    /// <summary>
+    /// Whether a pixel shows <paramref name="expected"/> under some light: the faces of a lit brick are
+    /// its colour made brighter or darker, so the pixel is compared with the colour scaled to match it best.
+    /// </summary>
+    private static bool NearLit((byte R, byte G, byte B) seen, Color expected, double tolerance)
+    {
+        var p = new Vector3(seen.R, seen.G, seen.B);
+        var e = new Vector3(expected.r, expected.g, expected.b) * 255f;
+        var light = Vector3.Dot(p, e) / e.LengthSquared();
+        return light is > 0.6f and < 1.4f && Vector3.Distance(p, e * light) < tolerance;
+    }
 
     /// <summary>How far a pixel is from the nearest mix of two colours, in 0..255 steps.</summary>
     private static double DistanceToBlend((byte R, byte G, byte B) seen, Color a, Color b)

@@ -12,6 +12,7 @@ namespace TestKit;
 public abstract class EngineTest : IDisposable
 {
     private readonly string? previousHome;
+    private readonly HeadlessOptions? options;
 
     protected EngineTest(HeadlessOptions? options = null)
     {
@@ -20,12 +21,13 @@ public abstract class EngineTest : IDisposable
         Environment.SetEnvironmentVariable("BRICKSLIDE_HOME", Home);
         Log.WriteToStandardError = false;
         LogCapture = Log.Capture();
+        this.options = options;
         Host = new HeadlessHost(options);
     }
 
     protected string Home { get; }
 
-    protected HeadlessHost Host { get; }
+    protected HeadlessHost Host { get; private set; }
 
     protected LogCapture LogCapture { get; }
 
@@ -35,6 +37,17 @@ public abstract class EngineTest : IDisposable
         var name = $"{GetType().Name}-{Guid.NewGuid():N}";
         SceneManager.Register(name, build);
         Host.LoadScene(name);
+    }
+
+    /// <summary>
+    /// Ends this run of the game as closing the window would, and starts a fresh one on the same
+    /// home (with other host options when given): only what was stored survives.
+    /// </summary>
+    protected void RestartHost(HeadlessOptions? with = null)
+    {
+        Host.Dispose();
+        Settings.Reload();
+        Host = new HeadlessHost(with ?? options);
     }
 
     public virtual void Dispose()

@@ -43,6 +43,27 @@ internal static class EffectSounds
         return Finish(b, 0.55f);
     }
 
+    /// <summary>A key picked up: a quick jingle of two small metal bells.</summary>
+    public static PcmBuffer Key()
+    {
+        var b = new PcmBuffer(0.5, loop: false);
+        Synth.Note(b, 0, 0.02, Synth.Midi(91), 0.4f, Envelope.Pluck(0.07), Bell, damping: 2);
+        Synth.Note(b, 0.06, 0.02, Synth.Midi(98), 0.35f, Envelope.Pluck(0.09), Bell, damping: 2);
+        Synth.Note(b, 0.12, 0.02, Synth.Midi(94), 0.3f, Envelope.Pluck(0.1), Bell, damping: 2);
+        Synth.Noise(b, 0, 0.004, 0.25f, Envelope.Pluck(0.01, 0.0008), 9000, 5000, 41);
+        return Finish(b, 0.5f);
+    }
+
+    /// <summary>A lock breaking open: a hard clack and the shackle ringing as it falls away.</summary>
+    public static PcmBuffer Lock()
+    {
+        var b = new PcmBuffer(0.6, loop: false);
+        Synth.Noise(b, 0, 0.006, 1f, Envelope.Pluck(0.018, 0.0008), 3200, 900, 47);
+        Synth.Sweep(b, 0, 0.01, 420, 180, 0.6f, Envelope.Pluck(0.04, 0.001), Warm);
+        Synth.Note(b, 0.05, 0.03, Synth.Midi(84), 0.3f, Envelope.Pluck(0.15), Bell, damping: 1.5);
+        return Finish(b, 0.6f);
+    }
+
     /// <summary>A bomb: a burst of noise closing down into a deep boom.</summary>
     public static PcmBuffer Blast()
     {
@@ -95,6 +116,8 @@ internal static class EffectSounds
         ("slide", Slide),
         ("bump", Bump),
         ("collect", Collect),
+        ("key", Key),
+        ("lock", Lock),
         ("blast", Blast),
         ("win", Win),
         ("lose", Lose),

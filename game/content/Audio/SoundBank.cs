@@ -28,6 +28,10 @@ public static class SoundBank
 
     public static AudioClip Collect => Clip("collect");
 
+    public static AudioClip Key => Clip("key");
+
+    public static AudioClip Lock => Clip("lock");
+
     public static AudioClip Blast => Clip("blast");
 
     public static AudioClip Win => Clip("win");

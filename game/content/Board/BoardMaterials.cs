@@ -27,11 +27,18 @@ public static class BoardMaterials
 
     public static Material Piece(BrickSlide.Colors color) => Solid(BoardPalette.Of(color));
 
-    public static Material BrickFace(BrickSlide.Colors color, Brick.Directions direction, bool hole) =>
-        Get($"face-{color}-{direction}-{hole}", () => new Material(Shader.Find("Standard")!) { MainTexture = FacePainter.BrickFace(color, direction, hole) });
+    public static Material BrickFace(BrickSlide.Colors color, Brick.Directions direction, Brick.SubDirections only, bool hole) =>
+        Get($"face-{color}-{direction}-{only}-{hole}", () => new Material(Shader.Find("Standard")!) { MainTexture = FacePainter.BrickFace(color, direction, hole, only) });
 
     public static Material Badge(BrickSlide.Colors color) =>
         Get($"badge-{color}", () => new Material(Shader.Find("Unlit/Transparent")!) { MainTexture = FacePainter.Badge(color) });
+
+    /// <summary>A flat colour that light does not shade, for marks that must stand out.</summary>
+    public static Material Glow(Color color) => Get($"glow-{color}", () => new Material(Shader.Find("Unlit/Color")!) { Color = color });
+
+    /// <summary>The glowing ring round a ball that can be caught.</summary>
+    public static Material Ring(BrickSlide.Colors color) =>
+        Get($"ring-{color}", () => new Material(Shader.Find("Unlit/Transparent")!) { MainTexture = FacePainter.Ring(color) });
 
     private static Material Get(string key, Func<Material> make)
     {

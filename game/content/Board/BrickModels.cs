@@ -15,14 +15,21 @@ public static class BrickModels
     public const float BlastLength = 0.8f;
     public const float LiquidLength = 1f;
 
+    /// <summary>Degrees a bumped box leans over its bottom edge.</summary>
+    public const float WobbleLean = 14f;
+
+    /// <summary>How far, in cells, a bumped box gives towards what it hit.</summary>
+    public const float WobbleGive = 0.14f;
+
     private static readonly Dictionary<string, AnimationClip> Clips = [];
 
-    public static Animation Box(Transform parent, string name, BrickSlide.Colors color, Brick.Directions arrows, bool hole)
+    /// <summary>A box model whose face shows the ways <paramref name="arrows"/> and <paramref name="only"/> allow.</summary>
+    public static Animation Box(Transform parent, string name, BrickSlide.Colors color, Brick.Directions arrows, Brick.SubDirections only, bool hole)
     {
         var model = new SceneObject(name, parent);
         var body = BrickPrefab.Height;
         ModelParts.Add(model.Transform, "Body", BoardMaterials.Box, BoardMaterials.Piece(color), new Vector3(0, body / 2, 0), new Vector3(0.9f, body, 0.9f));
-        ModelParts.Add(model.Transform, "Top", BoardMaterials.Quad, BoardMaterials.BrickFace(color, arrows, hole), new Vector3(0, body + 0.003f, 0), new Vector3(0.88f, 0.88f, 1f), ModelParts.FaceUp);
+        ModelParts.Add(model.Transform, "Top", BoardMaterials.Quad, BoardMaterials.BrickFace(color, arrows, only, hole), new Vector3(0, body + 0.003f, 0), new Vector3(0.88f, 0.88f, 1f), ModelParts.FaceUp);
         var animation = model.AddComponent<Animation>();
         foreach (var direction in (ReadOnlySpan<string>)["Up", "Down", "Left", "Right"])
         {
@@ -38,19 +45,20 @@ public static class BrickModels
         return animation;
     }
 
-    // The box leans into the bump and springs back, and gives a little along the way it moved.
+    // The box leans into the bump and springs back, and gives along the way it moved: enough
+    // to be seen at a glance, since a move that went nowhere shows only this.
     private static AnimationClip Wobble(string direction) => Cached(direction + "Wobble", clip =>
     {
         var (axis, lean, shift) = direction switch
         {
-            "Up" => (AnimatedProperty.LocalEulerX, 10f, AnimatedProperty.LocalPositionZ),
-            "Down" => (AnimatedProperty.LocalEulerX, -10f, AnimatedProperty.LocalPositionZ),
-            "Left" => (AnimatedProperty.LocalEulerZ, 10f, AnimatedProperty.LocalPositionX),
-            _ => (AnimatedProperty.LocalEulerZ, -10f, AnimatedProperty.LocalPositionX),
+            "Up" => (AnimatedProperty.LocalEulerX, WobbleLean, AnimatedProperty.LocalPositionZ),
+            "Down" => (AnimatedProperty.LocalEulerX, -WobbleLean, AnimatedProperty.LocalPositionZ),
+            "Left" => (AnimatedProperty.LocalEulerZ, WobbleLean, AnimatedProperty.LocalPositionX),
+            _ => (AnimatedProperty.LocalEulerZ, -WobbleLean, AnimatedProperty.LocalPositionX),
         };
         var sign = direction is "Up" or "Right" ? 1f : -1f;
         clip.SetCurve(string.Empty, axis, Spring(lean));
-        clip.SetCurve(string.Empty, shift, Spring(0.06f * sign));
+        clip.SetCurve(string.Empty, shift, Spring(WobbleGive * sign));
     });
 
     private static AnimationClip Blast() => Cached("Blast", clip =>

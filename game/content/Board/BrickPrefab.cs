@@ -35,12 +35,14 @@ public static class BrickPrefab
         brick.leftRayCasters = [Caster(casters, "Left", new Vector3(-0.5f, Height / 2, 0))];
         brick.rightRayCasters = [Caster(casters, "Right", new Vector3(0.5f, Height / 2, 0))];
 
+        // Each face shows the ways this brick may go: a one-way brick shows its one arrow.
         var models = ModelParts.Group(root.Transform, "Models").Transform;
-        brick.holeBox = BrickModels.Box(models, "HoleBox", placement.Color, placement.Direction, hole: true);
-        brick.doubleArrowBox = BrickModels.Box(models, "DoubleArrowBox", placement.Color, Brick.Directions.Both, hole: false);
-        brick.horizontalArrowBox = BrickModels.Box(models, "HorizontalArrowBox", placement.Color, Brick.Directions.Horizontal, hole: false);
-        brick.verticalArrowBox = BrickModels.Box(models, "VerticalArrowBox", placement.Color, Brick.Directions.Vertical, hole: false);
-        brick.simpleBox = BrickModels.Box(models, "SimpleBox", placement.Color, Brick.Directions.None, hole: false);
+        var only = placement.SubDirection;
+        brick.holeBox = BrickModels.Box(models, "HoleBox", placement.Color, placement.Direction, only, hole: true);
+        brick.doubleArrowBox = BrickModels.Box(models, "DoubleArrowBox", placement.Color, Brick.Directions.Both, only, hole: false);
+        brick.horizontalArrowBox = BrickModels.Box(models, "HorizontalArrowBox", placement.Color, Brick.Directions.Horizontal, only, hole: false);
+        brick.verticalArrowBox = BrickModels.Box(models, "VerticalArrowBox", placement.Color, Brick.Directions.Vertical, only, hole: false);
+        brick.simpleBox = BrickModels.Box(models, "SimpleBox", placement.Color, Brick.Directions.None, only, hole: false);
 
         brick.liquid = BrickEffects.Liquid(root.Transform, placement.Color);
         brick.trail = BrickEffects.Trail(root.Transform, placement.Color);

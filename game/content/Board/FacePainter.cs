@@ -13,18 +13,23 @@ public static class FacePainter
 {
     public const int Size = 128;
 
-    private static readonly Dictionary<(BrickSlide.Colors, Brick.Directions, bool), Texture2D> BrickFaces = [];
+    private static readonly Dictionary<(BrickSlide.Colors, Brick.Directions, Brick.SubDirections, bool), Texture2D> BrickFaces = [];
     private static readonly Dictionary<BrickSlide.Colors, Texture2D> Badges = [];
+    private static readonly Dictionary<BrickSlide.Colors, Texture2D> Rings = [];
     private static readonly Color Ink = new(0.1f, 0.08f, 0.12f);
     private static readonly Color Paper = new(1f, 0.98f, 0.94f);
 
-    /// <summary>The top face of a brick of that colour, arrows and kind.</summary>
-    public static Texture2D BrickFace(BrickSlide.Colors color, Brick.Directions direction, bool hole)
+    /// <summary>
+    /// The top face of a brick of that colour and kind, with an arrow for each way its
+    /// <paramref name="direction"/> and <paramref name="only"/> let it slide: a brick that may
+    /// only go left shows the one arrow to the left.
+    /// </summary>
+    public static Texture2D BrickFace(BrickSlide.Colors color, Brick.Directions direction, bool hole, Brick.SubDirections only = Brick.SubDirections.All)
     {
-        var key = (color, direction, hole);
+        var key = (color, direction, only, hole);
         if (!BrickFaces.TryGetValue(key, out var texture))
         {
-            BrickFaces[key] = texture = Paint($"face-{color}-{direction}{(hole ? "-hole" : string.Empty)}", p => BrickPixel(p, color, direction, hole));
+            BrickFaces[key] = texture = Paint($"face-{color}-{direction}-{only}{(hole ? "-hole" : string.Empty)}", p => BrickPixel(p, color, direction, only, hole));
         }
 
         return texture;
@@ -36,6 +41,17 @@ public static class FacePainter
         if (!Badges.TryGetValue(color, out var texture))
         {
             Badges[color] = texture = Paint($"badge-{color}", p => BadgePixel(p, color));
+        }
+
+        return texture;
+    }
+
+    /// <summary>A soft glowing ring in a light tint of the colour, clear inside and out.</summary>
+    public static Texture2D Ring(BrickSlide.Colors color)
+    {
+        if (!Rings.TryGetValue(color, out var texture))
+        {
+            Rings[color] = texture = Paint($"ring-{color}", p => RingPixel(p, color));
         }
 
         return texture;
@@ -59,7 +75,7 @@ public static class FacePainter
         return texture;
     }
 
-    private static Color BrickPixel(Vector2 p, BrickSlide.Colors color, Brick.Directions direction, bool hole)
+    private static Color BrickPixel(Vector2 p, BrickSlide.Colors color, Brick.Directions direction, Brick.SubDirections only, bool hole)
     {
         var baseColor = BoardPalette.Of(color);
         var edge = 1f - MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Y));
@@ -79,7 +95,7 @@ public static class FacePainter
             c = Symbol(c, color, p, 0.36f, Paper);
         }
 
-        foreach (var arrow in Arrows(direction))
+        foreach (var arrow in Arrows(direction, only))
         {
             var d = ShapeField.Polygon(arrow, p);
             c = Over(c, Ink, Coverage(d - 0.035f));
@@ -97,6 +113,16 @@ public static class FacePainter
         return Symbol(c, color, p, 0.55f, Paper);
     }
 
+    // A bright band with a glow that fades out on both sides; the tint keeps the ball's colour.
+    private static Color RingPixel(Vector2 p, BrickSlide.Colors color)
+    {
+        var tint = Mix(BoardPalette.Of(color), Paper, 0.55f);
+        var band = MathF.Abs(p.Length() - 0.78f);
+        var core = Coverage(band - 0.05f);
+        var glow = MathF.Max(0f, 1f - (band / 0.2f));
+        return tint with { a = MathF.Max(core, glow * glow * 0.7f) };
+    }
+
     // The symbol in light paper with a dark outline reads on every colour, light or dark.
     private static Color Symbol(Color c, BrickSlide.Colors color, Vector2 p, float scale, Color fill)
     {
@@ -105,21 +131,26 @@ public static class FacePainter
         return Over(c, fill, Coverage(d));
     }
 
-    private static IEnumerable<Vector2[]> Arrows(Brick.Directions direction)
+    // The top of the face (+y) lies towards the top of the board.
+    private static readonly (Brick.SubDirections Move, Vector2 Way)[] Ways =
+    [
+        (Brick.SubDirections.Left, -Vector2.UnitX),
+        (Brick.SubDirections.Right, Vector2.UnitX),
+        (Brick.SubDirections.Up, Vector2.UnitY),
+        (Brick.SubDirections.Down, -Vector2.UnitY),
+    ];
+
+    private static IEnumerable<Vector2[]> Arrows(Brick.Directions direction, Brick.SubDirections only)
     {
         const float Tip = 0.88f;
         const float Length = 0.27f;
         const float HalfWidth = 0.25f;
-        if (direction is Brick.Directions.Horizontal or Brick.Directions.Both)
+        foreach (var (move, way) in Ways)
         {
-            yield return ShapeField.ArrowHead(new Vector2(-Tip, 0), -Vector2.UnitX, Length, HalfWidth);
-            yield return ShapeField.ArrowHead(new Vector2(Tip, 0), Vector2.UnitX, Length, HalfWidth);
-        }
-
-        if (direction is Brick.Directions.Vertical or Brick.Directions.Both)
-        {
-            yield return ShapeField.ArrowHead(new Vector2(0, Tip), Vector2.UnitY, Length, HalfWidth);
-            yield return ShapeField.ArrowHead(new Vector2(0, -Tip), -Vector2.UnitY, Length, HalfWidth);
+            if (Brick.Allows(direction, only, move))
+            {
+                yield return ShapeField.ArrowHead(way * Tip, way, Length, HalfWidth);
+            }
         }
     }
 

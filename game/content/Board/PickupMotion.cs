@@ -19,11 +19,25 @@ public static class PickupMotion
 
     private static AnimationClip? bounce;
 
+    /// <summary>Points of the bounce's height curve over one period; enough for a smooth curve.</summary>
+    private const int HeightKeys = 24;
+
     /// <summary>
-    /// The bounce: the ball drops fast and rises slowing down, so it spends most of each bounce
-    /// above the catch height and squashes a little where it lands.
+    /// The bounce: the ball hangs near the top and only dips to the floor for a quick hop, so it is
+    /// high enough to be caught for more than four fifths of each bounce, and squashes a little where
+    /// it lands.
     /// </summary>
     public static AnimationClip Bounce => bounce ??= MakeBounce();
+
+    /// <summary>
+    /// The height of the bounce <paramref name="time"/> seconds into a period: a flat-topped
+    /// arch, low + (high - low) * (1 - x^4) with x running from -1 to 1 over the period.
+    /// </summary>
+    public static float HeightAt(float time)
+    {
+        var x = (2 * Wrap(time) / BouncePeriod) - 1;
+        return BounceLow + ((BounceHigh - BounceLow) * (1 - (x * x * x * x)));
+    }
 
     public static Ball Ball(SceneObject ball, BrickSlide.Colors color)
     {
@@ -36,6 +50,10 @@ public static class PickupMotion
         animation.PlayAutomatically = true;
         component.ballAnims = animation;
         ball.AddComponent<BallRest>().bounce = child;
+        ball.AddComponent<BouncePhase>().bounce = animation;
+        var cue = ball.AddComponent<CatchCue>();
+        cue.bounce = child;
+        cue.ring = child.Find(PickupPrefabs.BallCueChild)?.SceneObject;
         return component;
     }
 
@@ -85,11 +103,14 @@ public static class PickupMotion
     private static AnimationClip MakeBounce()
     {
         var t = BouncePeriod;
-        var rise = 4 * (BounceHigh - BounceLow) / t;
-        var height = new AnimationCurve(
-            new Keyframe(0, BounceLow, rise, rise),
-            new Keyframe(t / 2, BounceHigh, 0, 0),
-            new Keyframe(t, BounceLow, -rise, -rise));
+        var keys = new Keyframe[HeightKeys + 1];
+        for (var i = 0; i <= HeightKeys; i++)
+        {
+            var time = t * i / HeightKeys;
+            keys[i] = new Keyframe(time, HeightAt(time), Slope(time), Slope(time));
+        }
+
+        var height = new AnimationCurve(keys);
         var wide = new AnimationCurve(new Keyframe(0, 1.18f), new Keyframe(0.12f, 1f), new Keyframe(t - 0.08f, 1f), new Keyframe(t, 1.18f));
         var tall = new AnimationCurve(new Keyframe(0, 0.8f), new Keyframe(0.12f, 1.05f), new Keyframe(0.3f, 1f), new Keyframe(t - 0.08f, 1f), new Keyframe(t, 0.8f));
         var clip = new AnimationClip("Bounce") { WrapMode = WrapMode.Loop };
@@ -98,5 +119,18 @@ public static class PickupMotion
         clip.SetCurve(string.Empty, AnimatedProperty.LocalScaleZ, wide);
         clip.SetCurve(string.Empty, AnimatedProperty.LocalScaleY, tall);
         return clip;
+    }
+
+    // The rate of climb of the height curve, for the tangents of its keys.
+    private static float Slope(float time)
+    {
+        var x = (2 * time / BouncePeriod) - 1;
+        return -(BounceHigh - BounceLow) * 4 * x * x * x * 2 / BouncePeriod;
+    }
+
+    private static float Wrap(float time)
+    {
+        var t = time % BouncePeriod;
+        return t < 0 ? t + BouncePeriod : t;
     }
 }

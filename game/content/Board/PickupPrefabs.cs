@@ -13,6 +13,9 @@ public static class PickupPrefabs
     /// <summary>Name of a ball's child that bounces; its local height says whether the ball can be caught.</summary>
     public const string BallBounceChild = "Bounce";
 
+    /// <summary>Name of the glowing ring round a ball, shown while the ball can be caught.</summary>
+    public const string BallCueChild = "CatchRing";
+
     /// <summary>Name of a key's child that spins while the key waits.</summary>
     public const string KeyPivotChild = "KeyPivot";
 
@@ -26,6 +29,7 @@ public static class PickupPrefabs
         var bounce = ModelParts.Group(ball.Transform, BallBounceChild, new Vector3(0, 0.6f, 0));
         ModelParts.Add(bounce.Transform, "Sphere", BoardMaterials.Sphere, BoardMaterials.Piece(color), new Vector3(0, 0.3f, 0), new Vector3(0.5f));
         ModelParts.Add(bounce.Transform, "Badge", BoardMaterials.Quad, BoardMaterials.Badge(color), new Vector3(0, 0.56f, 0), new Vector3(0.34f), ModelParts.FaceUp);
+        ModelParts.Add(bounce.Transform, BallCueChild, BoardMaterials.Quad, BoardMaterials.Ring(color), new Vector3(0, 0.3f, 0), new Vector3(1.05f), ModelParts.FaceUp).SetActive(false);
         ModelParts.Add(ball.Transform, "Shadow", BoardMaterials.Cylinder, BoardMaterials.Solid(new Color(0.62f, 0.57f, 0.52f)), new Vector3(0, 0.005f, 0), new Vector3(0.32f, 0.005f, 0.32f));
         return ball;
     }

@@ -7,8 +7,18 @@ public static class LevelLibrary
 {
     public const string Extension = ".level";
 
-    /// <summary>Where the level files are copied beside the program.</summary>
-    public static string Folder => Path.Combine(AppFolders.Content, "levels");
+    private static string? folder;
+
+    /// <summary>
+    /// Where the level files are read from: the folder they are copied to beside the program,
+    /// unless another is set (a test's own levels, or none); setting null goes back to the shipped ones.
+    /// </summary>
+    [System.Diagnostics.CodeAnalysis.AllowNull]
+    public static string Folder
+    {
+        get => folder ?? Path.Combine(AppFolders.Content, "levels");
+        set => folder = value;
+    }
 
     /// <summary>
     /// Every level of <paramref name="folder"/>. Without <paramref name="onError"/> the first

@@ -23,9 +23,24 @@ public static class LevelLoader
         }
 
         var built = new List<LevelBlueprint>();
-        IReadOnlyList<LevelFile> files = Game.Flow.PlaySession.IsCustom && Editor.MyLevels.Playing is { } own
-            ? [own]
-            : LevelLibrary.LoadAll(folder, error => Log.Error($"level skipped: {error.Message}"));
+        IReadOnlyList<LevelFile> files;
+        if (Game.Flow.PlaySession.IsCustom && Editor.MyLevels.Playing is { } own)
+        {
+            files = [own];
+        }
+        else
+        {
+            try
+            {
+                files = LevelLibrary.LoadAll(folder, error => Log.Error($"level skipped: {error.Message}"));
+            }
+            catch (DirectoryNotFoundException missing)
+            {
+                Log.Error($"no levels: {missing.Message}");
+                return built;
+            }
+        }
+
         foreach (var level in files)
         {
             built.Add(LevelBuilder.Build(level, levels));

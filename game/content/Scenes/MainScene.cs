@@ -77,6 +77,15 @@ public sealed class MainScene
         GameUtils = so.AddComponent<GameUtils>();
         GameUtils.audioSource = effects;
         GameUtils.btnSoundDefault = SoundBank.Click;
+        var sounds = so.AddComponent<SoundEffects>();
+        sounds.slide = SoundBank.Slide;
+        sounds.bump = SoundBank.Bump;
+        sounds.collect = SoundBank.Collect;
+        sounds.keyPickup = SoundBank.Key;
+        sounds.lockBreak = SoundBank.Lock;
+        sounds.bomb = SoundBank.Blast;
+        sounds.win = SoundBank.Win;
+        sounds.lose = SoundBank.Lose;
         so.AddComponent<FrameRateController>();
         so.AddComponent<ScreensManager>();
     }
@@ -97,12 +106,14 @@ public sealed class MainScene
         SettingsButton = UiStyle.IconButton(GameplayScreen, "SettingsBtn", Icons.Gear, Palette.Coral, 150, new Vector2(1, 1), new Vector2(-110, -110));
     }
 
-    /// <summary>The settings screen over the gameplay screen; the gear opens it.</summary>
+    /// <summary>The settings screen over the gameplay screen; the gear opens it, and the level stands still while it is open.</summary>
     public void AddSettingsScreen()
     {
         SettingsScreen = SettingsScreen.Build(ScreensCanvas.Transform);
-        var screen = SettingsScreen.Root.SceneObject;
-        SettingsButton.OnClick.AddListener(() => ScreenUtils.ActivateScreen(screen));
+        var pause = GameUtils.SceneObject.AddComponent<SettingsPause>();
+        pause.screen = SettingsScreen.Root.SceneObject;
+        SettingsButton.OnClick.AddListener(pause.Open);
+        SettingsScreen.CloseButton.OnClick.AddListener(pause.Close);
     }
 
     /// <summary>The white cover every scene opens with; on its own canvas above all screens.</summary>

@@ -47,7 +47,7 @@ public sealed class SettingsScreen
 
         var close = UiStyle.Button(card, "CloseBtn", "Close", Palette.Coral, new Vector2(420, UiStyle.ButtonHeight), Centre, new Vector2(0, -350));
         var screen = root.SceneObject;
-        close.OnClick.AddListener(() => ScreenUtils.ActivateScreen(screen, null, null, null));
+        screen.AddComponent<MainButton>().button = close;
 
         ScreenAnimations.AddPopIn(screen, card, ShowSeconds);
         var settings = screen.AddComponent<GameSettings>();

@@ -15,6 +15,8 @@ public static class FlowScene
 {
     public static LevelUtils AddLevelFlow(this MainScene scene)
     {
+        // A win the last run did not get to pay moves the progress on before anything reads it.
+        PendingWin.Settle();
         var hud = GameplayHud.Build(scene.GameplayScreen, BombPrefab.Build());
         HintLayout.Build(scene.GameplayScreen, hud.Screen);
         if (PlaySession.IsCustom)
@@ -40,8 +42,12 @@ public static class FlowScene
             }
         }
 
+        var keyboard = new SceneObject("KeyboardPlay").AddComponent<KeyboardPlay>();
+        keyboard.outline = SelectionOutline.Build(keyboard.Transform);
+
         var utils = new SceneObject("LevelUtils").AddComponent<LevelUtils>();
         utils.levelIndex = hud.LevelLabel;
+        utils.noLevelNotice = hud.NoLevelNotice;
         utils.bombPanel = hud.BombPanel;
         utils.levels = scene.LevelsContainer;
         return utils;

@@ -39,7 +39,8 @@ public static class GameoverLayout
         reason.title = title;
         reason.message = line;
         var screen = root.SceneObject.AddComponent<GameoverScreen>();
-        UiStyle.Button(card, "RetryBtn", "RETRY", Palette.Coral, new Vector2(520, 150), Centre, new Vector2(0, -300), screen.GameoverOnClick, UiStyle.HeadingSize);
+        var retry = UiStyle.Button(card, "RetryBtn", "RETRY", Palette.Coral, new Vector2(520, 150), Centre, new Vector2(0, -300), screen.GameoverOnClick, UiStyle.HeadingSize);
+        root.SceneObject.AddComponent<Shell.MainButton>().button = retry;
 
         ScreenAnimations.AddPopIn(root.SceneObject, card, ShowSeconds);
         root.SceneObject.GetComponent<Animation>()!.PlayAutomatically = true;

@@ -20,11 +20,12 @@ public sealed class GameplayHud
     private static readonly Vector2 Top = new(0.5f, 1);
     private static readonly Vector2 Bottom = new(0.5f, 0);
 
-    private GameplayHud(GameplayScreen screen, Text levelLabel, Transform bombPanel)
+    private GameplayHud(GameplayScreen screen, Text levelLabel, Transform bombPanel, Text noLevelNotice)
     {
         Screen = screen;
         LevelLabel = levelLabel;
         BombPanel = bombPanel;
+        NoLevelNotice = noLevelNotice;
     }
 
     public GameplayScreen Screen { get; }
@@ -33,6 +34,9 @@ public sealed class GameplayHud
     public Text LevelLabel { get; }
 
     public Transform BombPanel { get; }
+
+    /// <summary>The text of the card shown instead of a board when no level can be played; the card is its parent.</summary>
+    public Text NoLevelNotice { get; }
 
     /// <summary>Builds the widgets under <paramref name="screen"/> and wires a <see cref="GameplayScreen"/> on it.</summary>
     public static GameplayHud Build(RectTransform screen, Transform bomb)
@@ -57,7 +61,21 @@ public sealed class GameplayHud
         gameplay.bombPanel = bombPanel;
         gameplay.bombNotification = Hint(screen, "BombNotification", "Tap a brick to blow it up", Palette.Coral, 0);
         gameplay.tapOnDifferentCubeNotification = Hint(screen, "TapOnDifferentCubeNotification", "Hole bricks can't be bombed. Pick another!", Palette.Berry, 2.5f);
-        return new GameplayHud(gameplay, levelLabel, bombPanel);
+        return new GameplayHud(gameplay, levelLabel, bombPanel, BuildNoLevelCard(screen));
+    }
+
+    private static Text BuildNoLevelCard(RectTransform screen)
+    {
+        var size = new Vector2(900, 760);
+        var card = UiStyle.Panel(screen, "NoLevelCard", Palette.Cream, size, Centre, radius: UiStyle.PanelRadius, shadow: false);
+        card.RaycastTarget = false;
+        var ribbon = UiStyle.Panel(card.Transform, "Ribbon", Palette.Berry, new Vector2(760, 140), Top, new Vector2(0, -110), radius: 70);
+        ribbon.RaycastTarget = false;
+        UiStyle.Label(ribbon.Transform, "Title", "NO LEVEL TO PLAY", 64, Palette.OnColour, bold: true);
+        var text = UiStyle.Label(card.Transform, "Text", string.Empty, UiStyle.CaptionSize, Palette.Ink);
+        text.RectTransform.Stretch(60, 60, 60, 220);
+        card.SceneObject.SetActive(false);
+        return text;
     }
 
     /// <summary>A panel with a caption and a big number; the panel (the label's parent) starts hidden.</summary>

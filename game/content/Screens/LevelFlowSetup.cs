@@ -22,6 +22,12 @@ public static class LevelFlowSetup
     /// </summary>
     public const int ParSearchLimit = 200_000;
 
+    /// <summary>Characters a player reads a second: a long notice stays up long enough to be read.</summary>
+    public const float NoticeReadingSpeed = 14f;
+
+    private const float NoticeTextLeft = 220;
+    private const float NoticeTextRight = 30;
+
     /// <summary>Interface units per world unit of the hand's canvas: a swipe of 500 crosses a cell.</summary>
     public const float HandUnitsPerCell = 500f;
 
@@ -56,12 +62,19 @@ public static class LevelFlowSetup
 
     /// <summary>
     /// A banner under the board, left of the bomb button when the level has bombs and centred
-    /// when it has none: a gold "NEW!" tag and the text; it fades after a few seconds.
+    /// when it has none: a gold "NEW!" tag and the text; it fades after a few seconds. A longer
+    /// text gets a smaller type, more lines (the banner grows upwards) and more time to be read.
     /// </summary>
     private static SceneObject Notice(RectTransform screen, string levelName, string text, bool besideBomb)
     {
-        var size = new Vector2(besideBomb ? 780 : 960, 170);
-        var root = UiStyle.Place(SceneObject.CreateUI("NewElement " + levelName, screen).RectTransform!, new Vector2(0.5f, 0), size, new Vector2(besideBomb ? -110 : 0, 320));
+        var width = besideBomb ? 780 : 960;
+        var textWidth = width - NoticeTextLeft - NoticeTextRight;
+        var lines = new List<string>();
+        TextMetrics.Wrap(text, UiStyle.CaptionSize, true, textWidth, lines);
+        var fontSize = lines.Count > 2 ? UiStyle.SmallSize : UiStyle.CaptionSize;
+        TextMetrics.Wrap(text, fontSize, true, textWidth, lines);
+        var size = new Vector2(width, MathF.Max(170, (lines.Count * fontSize * 1.2f) + 50));
+        var root = UiStyle.Place(SceneObject.CreateUI("NewElement " + levelName, screen).RectTransform!, new Vector2(0.5f, 0), size, new Vector2(besideBomb ? -110 : 0, 235 + (size.Y / 2)));
         var group = root.SceneObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         var card = UiStyle.Panel(root, "Card", Palette.Cream, size, Centre, radius: 48, shadow: true);
@@ -69,8 +82,8 @@ public static class LevelFlowSetup
         var tag = UiStyle.Panel(card.Transform, "Tag", Palette.Gold, new Vector2(170, 78), new Vector2(0, 0.5f), new Vector2(110, 0), radius: 39);
         tag.RaycastTarget = false;
         UiStyle.Label(tag.Transform, "New", "NEW!", UiStyle.SmallSize, Palette.Ink, bold: true);
-        var label = UiStyle.Label(card.Transform, "Text", text, UiStyle.CaptionSize, Palette.Ink, TextAnchor.MiddleLeft, bold: true);
-        label.RectTransform.Stretch(220, 10, 30, 10);
+        var label = UiStyle.Label(card.Transform, "Text", text, fontSize, Palette.Ink, TextAnchor.MiddleLeft, bold: true);
+        label.RectTransform.Stretch(NoticeTextLeft, 10, NoticeTextRight, 10);
 
         var pop = new AnimationCurve(new Keyframe(0, 0.6f, 0, 0), new Keyframe(0.18f, 1.06f), new Keyframe(0.3f, 1f, 0, 0));
         var animation = root.SceneObject.AddComponent<Animation>();
@@ -79,7 +92,7 @@ public static class LevelFlowSetup
             .SetCurve(string.Empty, AnimatedProperty.LocalScaleY, pop);
         animation.PlayAutomatically = true;
         var hide = root.SceneObject.AddComponent<HideAfter>();
-        hide.seconds = NoticeSeconds;
+        hide.seconds = MathF.Max(NoticeSeconds, text.Length / NoticeReadingSpeed);
         hide.group = group;
         root.SceneObject.SetActive(false);
         return root.SceneObject;

@@ -98,6 +98,7 @@ public static class RewardScreenLayout
         screen.claimBtn = claim.SceneObject;
         screen.claimCaption = claim.GetComponentInChildren<Text>();
         screen.rewardGroup = rewardGroup.SceneObject;
+        root.SceneObject.AddComponent<Shell.MainButton>().button = claim;
         screen.levelSelectScreen = next;
 
         ScreenAnimations.AddPopIn(root.SceneObject, card, ShowSeconds);

@@ -24,14 +24,15 @@ public static class UiStyle
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    /// <summary>A screen-space canvas over the whole window, matched to the screen's width.</summary>
+    /// <summary>A screen-space canvas over the whole window, scaled so that the whole reference layout fits in it.</summary>
     public static Canvas ScreenCanvas(string name, int sortingOrder = 0, Transform? parent = null)
     {
         var so = SceneObject.CreateUI(name, parent);
         var canvas = so.AddComponent<Canvas>();
         canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
         canvas.SortingOrder = sortingOrder;
-        canvas.MatchWidthOrHeight = 0.5f;
+        canvas.MatchWidthOrHeight = CanvasFit.MatchFor(Screen.Width, Screen.Height, canvas.ReferenceResolution);
+        so.AddComponent<CanvasFit>().canvas = canvas;
         return canvas;
     }
 

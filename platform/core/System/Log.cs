@@ -81,6 +81,9 @@ public static class Log
         }
     }
 
+    /// <summary>The log file in the persistent folder, where a player is sent to read what went wrong.</summary>
+    public static string FilePath => Path.Combine(AppFolders.Persistent, "brickslide.log");
+
     /// <summary>Collects every entry written until the returned capture is disposed.</summary>
     public static LogCapture Capture() => new();
 
@@ -104,7 +107,7 @@ public static class Log
     {
         try
         {
-            var path = Path.Combine(AppFolders.Persistent, "brickslide.log");
+            var path = FilePath;
             if (file is null || filePath != path)
             {
                 file?.Dispose();

@@ -40,21 +40,31 @@ public sealed class PieceLookTests
     }
 
     [Theory]
-    [InlineData(Brick.Directions.Horizontal, true, false)]
-    [InlineData(Brick.Directions.Vertical, false, true)]
-    [InlineData(Brick.Directions.Both, true, true)]
-    [InlineData(Brick.Directions.None, false, false)]
-    public void A_brick_face_shows_arrows_for_its_axes_only(Brick.Directions direction, bool horizontal, bool vertical)
+    [InlineData(Brick.Directions.Horizontal, Brick.SubDirections.All, "left right")]
+    [InlineData(Brick.Directions.Vertical, Brick.SubDirections.All, "up down")]
+    [InlineData(Brick.Directions.Both, Brick.SubDirections.All, "left right up down")]
+    [InlineData(Brick.Directions.None, Brick.SubDirections.All, "")]
+    [InlineData(Brick.Directions.Horizontal, Brick.SubDirections.Left, "left")]
+    [InlineData(Brick.Directions.Horizontal, Brick.SubDirections.Right, "right")]
+    [InlineData(Brick.Directions.Vertical, Brick.SubDirections.Up, "up")]
+    [InlineData(Brick.Directions.Vertical, Brick.SubDirections.Down, "down")]
+    [InlineData(Brick.Directions.Both, Brick.SubDirections.Down, "down")]
+    [InlineData(Brick.Directions.Both, Brick.SubDirections.None, "")]
+    public void A_brick_face_shows_an_arrow_for_each_way_the_brick_may_go(Brick.Directions direction, Brick.SubDirections only, string ways)
     {
-        var face = FacePainter.BrickFace(BrickSlide.Colors.Blue, direction, hole: false);
-        var plain = FacePainter.BrickFace(BrickSlide.Colors.Blue, Brick.Directions.None, hole: false);
+        var face = FacePainter.BrickFace(BrickSlide.Colors.Blue, direction, hole: false, only);
+        Assert.Equal(ways, ArrowsOn(face, BrickSlide.Colors.Blue));
+    }
+
+    /// <summary>Which of the four edges of a face of that colour carry an arrow, in the order left, right, up, down.</summary>
+    internal static string ArrowsOn(Texture2D face, BrickSlide.Colors color)
+    {
+        var plain = FacePainter.BrickFace(color, Brick.Directions.None, hole: false);
         var edge = FacePainter.Size * 6 / 100;
         var middle = FacePainter.Size / 2;
-
-        Assert.Equal(horizontal, face.GetPixel(edge + 4, middle) != plain.GetPixel(edge + 4, middle));
-        Assert.Equal(horizontal, face.GetPixel(FacePainter.Size - edge - 5, middle) != plain.GetPixel(FacePainter.Size - edge - 5, middle));
-        Assert.Equal(vertical, face.GetPixel(middle, edge + 4) != plain.GetPixel(middle, edge + 4));
-        Assert.Equal(vertical, face.GetPixel(middle, FacePainter.Size - edge - 5) != plain.GetPixel(middle, FacePainter.Size - edge - 5));
+        var far = FacePainter.Size - edge - 5;
+        (string Way, int X, int Y)[] probes = [("left", edge + 4, middle), ("right", far, middle), ("up", middle, far), ("down", middle, edge + 4)];
+        return string.Join(' ', probes.Where(p => face.GetPixel(p.X, p.Y) != plain.GetPixel(p.X, p.Y)).Select(p => p.Way));
     }
 
     [Fact]

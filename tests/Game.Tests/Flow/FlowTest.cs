@@ -114,9 +114,26 @@ public abstract class FlowTest : EngineTest
 
     protected static LevelSelectScreen SelectScreen => RewardScreen.levelSelectScreen!;
 
-    /// <summary>Whether every uncollected ball is near the top of its bounce, the moment a player sends the brick.</summary>
+    /// <summary>
+    /// Whether every uncollected ball stays high enough to be caught for the next few tenths of a
+    /// second, however long the slide under it takes: the moment a player sends the brick.
+    /// </summary>
     protected static bool BallsHigh() =>
-        EngineObject.FindObjectsOfType<Ball>().Where(b => !b.collected).All(b => b.ballAnims!.Transform.LocalPosition.Y >= PickupMotion.BounceHigh - 0.05f);
+        EngineObject.FindObjectsOfType<Ball>().Where(b => !b.collected).All(StaysCatchable);
+
+    private static bool StaysCatchable(Ball ball)
+    {
+        var now = ball.ballAnims![PickupMotion.Bounce.Name]!.Time;
+        for (var ahead = 0f; ahead <= 0.3f; ahead += 0.02f)
+        {
+            if (PickupMotion.HeightAt(now + ahead) < Ball.CatchHeight + 0.02f)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     /// <summary>Plays every step of <paramref name="solution"/> the way a player would: swipes on the bricks, taps on the bomb button.</summary>
     protected void Play(Solution solution)

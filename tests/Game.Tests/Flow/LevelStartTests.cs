@@ -86,6 +86,23 @@ public sealed class LevelStartTests : FlowTest
     }
 
     [Fact]
+    public void Every_notice_text_fits_its_banner_and_stays_up_long_enough_to_be_read()
+    {
+        LoadMain();
+        var notices = LevelUtils.ins!.levels!.Children.Select(l => l.SceneObject.GetComponent<Level>()!.newElementUnlocked).OfType<SceneObject>().ToList();
+        Assert.NotEmpty(notices);
+        var lines = new List<string>();
+        foreach (var notice in notices)
+        {
+            var text = notice.Transform.Find("Card/Text")!.SceneObject.GetComponent<Platform.UI.Text>()!;
+            var area = text.RectTransform.Rect;
+            Platform.UI.TextMetrics.Wrap(text.Value, text.FontSize, text.Bold, area.Width, lines);
+            Assert.True(lines.Count * text.FontSize * 1.2f <= area.Height, $"'{text.Value}' takes {lines.Count} lines in {area.Height:0} units");
+            Assert.True(notice.GetComponent<HideAfter>()!.seconds * 14 >= text.Value.Length, $"'{text.Value}' goes before it can be read");
+        }
+    }
+
+    [Fact]
     public void The_timer_runs_from_the_full_limit_to_one_second_and_the_game_ends_without_showing_zero()
     {
         LoadMain("07-against-the-clock.level");

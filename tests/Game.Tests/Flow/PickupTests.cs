@@ -90,7 +90,38 @@ public sealed class PickupTests : BoardTest
         }
 
         Assert.True(lowest < 0.2f);
-        Assert.InRange(high / (float)frames, 0.55f, 0.8f);
+        Assert.InRange(high / (float)frames, 0.8f, 0.9f);
+    }
+
+    [Fact]
+    public void The_ring_round_a_ball_shows_exactly_while_the_ball_can_be_caught()
+    {
+        Load("size: 2 x 1\nlegend:\n  H = brick red none hole\n  o = ball red\nboard:\n  H o\n");
+        var ball = Level.balls[0].GetComponent<Ball>()!;
+        var bounce = ball.ballAnims!.Transform;
+        var ring = bounce.Find(PickupPrefabs.BallCueChild)!.SceneObject;
+        var (shown, hidden) = (0, 0);
+        for (var i = 0; i < (int)(PickupMotion.BouncePeriod * 60 * 2); i++)
+        {
+            Host.Step();
+            Assert.Equal(bounce.LocalPosition.Y >= Ball.CatchHeight, ring.ActiveInHierarchy);
+            (shown, hidden) = ring.ActiveInHierarchy ? (shown + 1, hidden) : (shown, hidden + 1);
+        }
+
+        Assert.True(shown > 0 && hidden > 0, $"the ring showed in {shown} frames and hid in {hidden}");
+    }
+
+    [Fact]
+    public void Balls_start_their_bounce_at_a_point_of_their_own_and_a_new_attempt_at_another()
+    {
+        const string Text = "size: 4 x 2\nlegend:\n  H = brick red none hole\n  o = ball red\nboard:\n  o o o o\n  H . . .\n";
+        Load(Text);
+        var first = Level.balls.Select(b => b.GetComponent<Ball>()!.ballAnims![PickupMotion.Bounce.Name]!.Time).ToList();
+        Assert.Equal(first.Count, first.Select(t => MathF.Round(t, 2)).Distinct().Count());
+
+        Load(Text);
+        var again = Level.balls[0].GetComponent<Ball>()!.ballAnims![PickupMotion.Bounce.Name]!.Time;
+        Assert.NotEqual(MathF.Round(first[0], 2), MathF.Round(again, 2));
     }
 
     [Fact]

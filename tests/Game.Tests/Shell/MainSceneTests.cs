@@ -157,6 +157,35 @@ public sealed class MainSceneTests : EngineTest
         Assert.Equal(0f, cover.Color.a, 3);
     }
 
+    [Theory]
+    [InlineData("key")]
+    [InlineData("click")]
+    public void A_key_or_a_click_skips_the_splash_after_its_first_half_second(string how)
+    {
+        Game.Content.GameContent.Register();
+        Host.LoadScene(Game.Content.GameContent.FirstScene);
+        void Press()
+        {
+            if (how == "key")
+            {
+                Host.TapKey(KeyCode.Space);
+            }
+            else
+            {
+                Host.Tap(new System.Numerics.Vector2(500, 900));
+            }
+        }
+
+        Host.StepSeconds(0.3);
+        Press();
+        Host.Step();
+        Assert.Equal(SplashScene.Name, SceneManager.ActiveSceneName);
+
+        Host.StepSeconds(0.2);
+        Press();
+        Assert.Equal(MainScene.Name, SceneManager.ActiveSceneName);
+    }
+
     [Fact]
     public void The_splash_opens_main_after_three_seconds()
     {

@@ -10,6 +10,8 @@ public sealed class SoundBankTests
     [InlineData("slide", 0.3)]
     [InlineData("bump", 0.28)]
     [InlineData("collect", 0.7)]
+    [InlineData("key", 0.5)]
+    [InlineData("lock", 0.6)]
     [InlineData("blast", 1.3)]
     [InlineData("win", 2.2)]
     [InlineData("lose", 1.8)]
