@@ -63,7 +63,9 @@ public sealed class StarsAndHintsTests : FlowTest
             RewardScreen.stars.Select(s => s.Color));
         Assert.Equal("5 MOVES · PAR 5   NEW BEST!", RewardScreen.resultText!.Value);
 
-        // A worse win later keeps the best; a new load of the settings still has it.
+        // A worse win later keeps the best; a new load of the settings still has it. (The first
+        // win counts as paid, so the next load plays the same level again.)
+        PendingWin.Clear();
         Settings.Reload();
         LoadMain(OneWay);
         StepPastOpening();
