@@ -31,6 +31,7 @@ public class LzfBenchmark
     private byte[] lz4Buffer = [];
     private byte[] plainBuffer = [];
     private byte[] lz4Pickled = [];
+    private byte[] shortText = [];
 
     [GlobalSetup]
     public void Setup()
@@ -51,6 +52,7 @@ public class LzfBenchmark
         var lz4Length = LZ4Codec.Encode(text, lz4Buffer, LZ4Level.L00_FAST);
         lz4 = lz4Buffer[..lz4Length];
         lz4Pickled = LZ4Pickler.Pickle(text);
+        shortText = text[..256];
         Console.WriteLine($"// text {text.Length} B, LZF {lzf.Length} B, LZ4 {lz4.Length} B");
     }
 
@@ -59,6 +61,10 @@ public class LzfBenchmark
 
     [Benchmark]
     public byte[] LzfDecompress() => StringCompressor.Decompress(lzf);
+
+    /// <summary>128 characters: what a call costs beyond its bytes (the table is cleared whatever the length).</summary>
+    [Benchmark]
+    public byte[] LzfCompressShort() => StringCompressor.Compress(shortText);
 
     [Benchmark]
     public int LzfCompressInto() => StringCompressor.lzf_compress(text, ref lzfBuffer);

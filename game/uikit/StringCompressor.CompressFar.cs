@@ -19,9 +19,8 @@ public static partial class StringCompressor
     /// general loop takes them up.
     /// </summary>
     private static void CompressFar(
-        ref byte src, ref byte dst, int inputEnd, int outputEnd, ref int ipAt, ref int opAt, ref int litAt, ref uint hAt, ref nint slotAt, ref long entryAt)
+        ref long table, ref byte src, ref byte dst, int inputEnd, int outputEnd, ref int ipAt, ref int opAt, ref int litAt, ref uint hAt, ref nint slotAt, ref long entryAt)
     {
-        ref var table = ref MemoryMarshal.GetArrayDataReference(HashTable);
         nint ip = ipAt, op = opAt, lit = litAt, slot = slotAt, lastInput = inputEnd, lastOutput = outputEnd;
         var h = hAt;
         var entry = entryAt;

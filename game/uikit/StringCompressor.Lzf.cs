@@ -15,11 +15,12 @@ public static partial class StringCompressor
 
     /// <summary>
     /// The input position last seen for each hash, 0 for none, shifted above the three bytes found
-    /// there, so that telling a match needs no read of the input at the earlier position. One table
-    /// serves every compression and is cleared before each, so compressing is not re-entrant: main
-    /// thread only.
+    /// there, so that telling a match needs no read of the input at the earlier position. Cleared
+    /// before each compression, so one thread's compressions share it; each thread has its own,
+    /// so any number of threads may compress at once.
     /// </summary>
-    private static readonly long[] HashTable = new long[HSIZE];
+    [ThreadStatic]
+    private static long[]? hashTable;
 
     /// <summary>
     /// The fixed match finder. The hash covers the last four bytes read and its shift depends on
@@ -35,8 +36,9 @@ public static partial class StringCompressor
         }
 
         var capacity = output.Length;
-        Array.Clear(HashTable);
-        ref var table = ref MemoryMarshal.GetArrayDataReference(HashTable);
+        var tableArray = hashTable ??= new long[HSIZE];
+        Array.Clear(tableArray);
+        ref var table = ref MemoryMarshal.GetArrayDataReference(tableArray);
         ref var src = ref MemoryMarshal.GetReference(input);
         ref var dst = ref MemoryMarshal.GetReference(output);
         var maxOff = (long)MAX_OFF;
@@ -57,7 +59,7 @@ public static partial class StringCompressor
         }
 
         int ip = 0, op = 0, lit = 0;
-        CompressFar(ref src, ref dst, n - FarInputMargin, capacity - FarOutputMargin, ref ip, ref op, ref lit, ref h, ref slot, ref entry);
+        CompressFar(ref table, ref src, ref dst, n - FarInputMargin, capacity - FarOutputMargin, ref ip, ref op, ref lit, ref h, ref slot, ref entry);
         while (true)
         {
             if (ip < n - 2)

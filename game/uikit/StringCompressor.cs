@@ -7,7 +7,8 @@ namespace Game.UiKit;
 /// <summary>
 /// Turns a text into a shorter printable string and back: the UTF-16 code units are compressed as
 /// plain LZF and written as Base64, so any LZF decoder reads what this writes. The match finder is
-/// fixed, so the same text always gives the same string.
+/// fixed, so the same text always gives the same string. Any number of threads may compress and
+/// expand at once: the compressor's table is per thread and expanding keeps no state.
 /// </summary>
 public static partial class StringCompressor
 {

@@ -89,7 +89,9 @@ public sealed partial class CfgDecoder : IEnumerable<string>
 
     /// <summary>
     /// The tags of the remaining entries. Data the consumer does not read is skipped, so
-    /// entries can be passed over; the enumeration never rewinds.
+    /// entries can be passed over; the enumeration never rewinds. Each enumeration counts as one
+    /// open body until it ends or is disposed (as <c>foreach</c> does): more than
+    /// <see cref="CfgNesting.MaxDepth"/> open on one thread is a <see cref="CfgReadException"/>.
     /// </summary>
     public TagEnumerator GetEnumerator()
     {
@@ -189,11 +191,14 @@ public sealed partial class CfgDecoder : IEnumerable<string>
     {
         private readonly CfgDecoder decoder;
         private string? current;
+        private bool open;
 
         internal TagEnumerator(CfgDecoder decoder)
         {
+            CfgNesting.EnterRead(decoder.position);
             this.decoder = decoder;
             current = null;
+            open = true;
         }
 
         /// <summary>The tag of the entry the enumeration stands on.</summary>
@@ -210,15 +215,28 @@ public sealed partial class CfgDecoder : IEnumerable<string>
             }
 
             current = decoder.GetTag();
-            return current is not null;
+            if (current is null)
+            {
+                Close();
+                return false;
+            }
+
+            return true;
         }
 
         /// <summary>Always throws <see cref="NotSupportedException"/>: the decoder's position cannot go back.</summary>
         public readonly void Reset() => throw new NotSupportedException("a Cfg decoder reads forward only");
 
-        /// <summary>Nothing to release; the decoder stays where the enumeration left it.</summary>
-        public readonly void Dispose()
+        /// <summary>Closes the body this enumeration stands for; the decoder stays where the enumeration left it.</summary>
+        public void Dispose() => Close();
+
+        private void Close()
         {
+            if (open)
+            {
+                open = false;
+                CfgNesting.ExitRead();
+            }
         }
     }
 

@@ -30,6 +30,8 @@ public sealed partial class CfgEncoder
         source = null;
         offset = 0;
         toUnlock = null;
+        beforeTaken = null;
+        nested = 0;
         recyclable = false;
         bodies ??= new Stack<CfgEncoder>();
         if (bodies.Count < MaxPooledBodies)

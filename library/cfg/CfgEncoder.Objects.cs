@@ -23,7 +23,7 @@ public sealed partial class CfgEncoder
 
         if (other is not ICfgSafeEncoding safe)
         {
-            return Add(tag, other!.Encode());
+            return Add(tag, CfgNesting.EncodeNested(other!, tag));
         }
 
         var loopLock = safe.GetLoopLock;
@@ -35,7 +35,7 @@ public sealed partial class CfgEncoder
 
         using (loopLock.Lock())
         {
-            return Add(tag, safe.Encode());
+            return Add(tag, CfgNesting.EncodeNested(safe, tag));
         }
     }
 
@@ -94,6 +94,6 @@ public sealed partial class CfgEncoder
             return this;
         }
 
-        return Add(tag, RentBody().Add(typeTag.ClassTag, typeTag.Encode()));
+        return Add(tag, RentBody().Add(typeTag.ClassTag, CfgNesting.EncodeNested(typeTag, typeTag.ClassTag)));
     }
 }

@@ -23,6 +23,9 @@ public sealed partial class CfgEncoder
     private string? source;
     private int offset;
 
+    // Levels of linked bodies inside this one: writing the text out recurses that deep.
+    private int nested;
+
     private readonly record struct Link(int At, int Length, CfgEncoder Body);
 
     private void AppendNested(string tag, CfgEncoder body)
@@ -33,6 +36,12 @@ public sealed partial class CfgEncoder
             return;
         }
 
+        if (body.nested + 2 > CfgNesting.MaxDepth)
+        {
+            throw CfgNesting.TooDeep(tag);
+        }
+
+        nested = Math.Max(nested, body.nested + 1);
         var length = body.length;
         AppendHeader(tag, length);
         if (links is null)

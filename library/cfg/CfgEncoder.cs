@@ -38,6 +38,7 @@ public sealed partial class CfgEncoder
     public static ICfgSerializeNestedReferences? keeper;
 
     private UnrecognizedTagsList? toUnlock;
+    private Action<CfgEncoder>? beforeTaken;
 
     /// <summary>Makes a body on demand; a null result writes no entry.</summary>
     public delegate CfgEncoder? EncodeDelegate();
@@ -57,18 +58,34 @@ public sealed partial class CfgEncoder
     }
 
     /// <summary>
+    /// Has <paramref name="finish"/> append its entries once, just before the text is first taken, for
+    /// entries that depend on everything written before them (a table of what the body refers to).
+    /// </summary>
+    internal CfgEncoder BeforeTaken(Action<CfgEncoder> finish)
+    {
+        beforeTaken += finish;
+        return this;
+    }
+
+    /// <summary>
     /// The whole text, nested bodies written in, built once and then returned as is until the next
     /// append. Releases the locked list and hands the working buffers back to the pool.
     /// </summary>
     public override string ToString()
     {
-        Unlock();
+        Finish();
         return Materialize();
     }
 
-    /// <summary>Taking the text, by <see cref="ToString"/> or by nesting, releases the locked list.</summary>
-    private void Unlock()
+    /// <summary>Taking the text, by <see cref="ToString"/> or by nesting, writes the closing entries and releases the locked list.</summary>
+    private void Finish()
     {
+        if (beforeTaken is { } finish)
+        {
+            beforeTaken = null;
+            finish(this);
+        }
+
         if (toUnlock is not null)
         {
             toUnlock.locked = false;
@@ -100,7 +117,7 @@ public sealed partial class CfgEncoder
             return this;
         }
 
-        cody.Unlock();
+        cody.Finish();
         AppendNested(tag, cody);
         return this;
     }

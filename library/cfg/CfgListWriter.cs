@@ -25,7 +25,7 @@ internal static class CfgListWriter
         }
         else
         {
-            cody.Add(CfgEncoder.ListElementTag, v!.Encode());
+            cody.Add(CfgEncoder.ListElementTag, CfgNesting.EncodeNested(v!, CfgEncoder.ListElementTag));
         }
     }
 
@@ -40,7 +40,8 @@ internal static class CfgListWriter
         }
 
         var index = types.IndexOf(v!.GetType());
-        cody.Add(index < 0 ? CfgEncoder.UnrecognizedTag : IndexTag(index), v.Encode());
+        var tag = index < 0 ? CfgEncoder.UnrecognizedTag : IndexTag(index);
+        cody.Add(tag, CfgNesting.EncodeNested(v, tag));
     }
 
     /// <summary>
@@ -62,13 +63,14 @@ internal static class CfgListWriter
             var record = ld.elementDatas[index];
             record.unrecognized = true;
             record.unrecognizedUnderTag = CfgEncoder.UnrecognizedTag;
-            record.stdDta = v.Encode()?.ToString();
+            record.stdDta = CfgNesting.EncodeNested(v, CfgEncoder.UnrecognizedTag)?.ToString();
             cody.Add_String(CfgEncoder.UnrecognizedTag, " ");
             return;
         }
 
         ld.elementDatas.GetIfExists(index)?.SetRecognized();
-        cody.Add(IndexTag(classIndex), v.Encode());
+        var tag = IndexTag(classIndex);
+        cody.Add(tag, CfgNesting.EncodeNested(v, tag));
     }
 
     public static void AddTagged<T>(CfgEncoder cody, T? v)

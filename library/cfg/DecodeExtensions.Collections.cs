@@ -98,7 +98,7 @@ public static partial class DecodeExtensions
     /// "len" sizes the array; without it the array holds every element read. Elements beyond a
     /// given length are dropped, and elements read before a "len" entry are lost. A "null" slot reads
     /// as null; every other entry becomes a new <typeparamref name="T"/>, whatever class index its tag names.
-    /// A length larger than the body's character count throws <see cref="CfgReadException"/>.
+    /// A "len" is honoured up to the body's size (or 1024 elements); a larger one only as far as the elements reach.
     /// </summary>
     public static T?[] Decode_Array<T>(this string? data, out T?[] l)
         where T : ICfg
@@ -156,25 +156,32 @@ public static partial class DecodeExtensions
         return l;
     }
 
+    /// <summary>
+    /// Collects the elements of an array body. A "len" entry says how long the array is, but it is
+    /// not trusted with memory: elements that write nothing leave no entry, so a valid length can be
+    /// far larger than its body, and a hostile one can be anything. The array is made as long as
+    /// "len" says when that is no more than the body's own size (or a small floor), and otherwise
+    /// grows with the elements that arrive, never past "len".
+    /// </summary>
     private sealed class ArrayReader<T>(string? text)
     {
+        /// <summary>Lengths up to this are honoured whatever the body holds: a few kilobytes at most.</summary>
+        private const int TrustedLength = 1024;
+
+        /// <summary>The first growth of an array that is longer than could be trusted.</summary>
+        private const int FirstGrowth = 16;
+
+        private readonly int budget = Math.Max(TrustedLength, text?.Length ?? 0);
         private T[]? array;
+        private int declared = -1;
         private List<T>? overflow;
         private int position;
 
-        /// <summary>
-        /// Text written by an encoder never claims more elements than it has room for, so a larger
-        /// count is malformed and is refused rather than allocated.
-        /// </summary>
+        /// <summary>A new array of <paramref name="length"/> elements, replacing any earlier one; a negative length is an empty array.</summary>
         public void Size(int length)
         {
-            var room = text?.Length ?? 0;
-            if (length > room)
-            {
-                throw new CfgReadException(0, $"the array length {length} is more than a body of {room} characters can hold");
-            }
-
-            array = new T[Math.Max(0, length)];
+            declared = Math.Max(0, length);
+            array = new T[Math.Min(declared, budget)];
         }
 
         public void Put(T value)
@@ -183,14 +190,34 @@ public static partial class DecodeExtensions
             {
                 (overflow ??= []).Add(value);
             }
-            else if (position < array.Length)
+            else if (position < declared)
             {
+                if (position == array.Length)
+                {
+                    Array.Resize(ref array, (int)Math.Min(declared, Math.Max(FirstGrowth, (long)array.Length * 2)));
+                }
+
                 array[position] = value;
             }
 
             position++;
         }
 
-        public T[] Result() => array ?? (overflow is null ? [] : [.. overflow]);
+        /// <summary>The array "len" asked for, or, when it asked for more than could be trusted, the part the elements reached.</summary>
+        public T[] Result()
+        {
+            if (array is null)
+            {
+                return overflow is null ? [] : [.. overflow];
+            }
+
+            var length = declared <= budget ? declared : Math.Min(declared, position);
+            if (array.Length != length)
+            {
+                Array.Resize(ref array, length);
+            }
+
+            return array;
+        }
     }
 }

@@ -59,6 +59,29 @@ public sealed class ElementData : AbstractCfg
         stdDta = data;
     }
 
+    /// <summary>
+    /// Turns <paramref name="obj"/> into a new <paramref name="newType"/>. With <paramref name="keepTypeConfig"/>
+    /// the old object's text is kept under its class tag first, and text kept earlier under the new
+    /// class's tag is given to the new object, so switching to another class and back restores each
+    /// class's settings. The new object then takes over the old one's state.
+    /// </summary>
+    public void ChangeType(ref object? obj, Type newType, TaggedTypesCfg? taggedTypes, bool keepTypeConfig)
+    {
+        if (keepTypeConfig && obj is IGotClassTag tagged)
+        {
+            _perTypeConfig[tagged.ClassTag] = tagged.Encode()?.ToString() ?? "";
+        }
+
+        var previous = obj;
+        obj = Activator.CreateInstance(newType);
+        if (taggedTypes?.Tag(newType) is { } newTag && _perTypeConfig.TryGetValue(newTag, out var kept) && obj is ICfg cfg)
+        {
+            cfg.Decode(kept);
+        }
+
+        StdExtensions.TryCopy_Std_AndOtherData(previous, obj);
+    }
+
     /// <summary>The record's non-empty fields: "n", "cfg", "guid" with "t", "perType", "sel", and "ur" with "tag" for an unrecognized element.</summary>
     public override CfgEncoder Encode()
     {

@@ -1,4 +1,5 @@
 using Library.Core;
+using Library.Countless;
 
 namespace Library.Cfg;
 
@@ -35,8 +36,8 @@ public sealed class ListMetaData : AbstractCfg
     /// <summary>Whether the inspector lets elements be added; not saved.</summary>
     public bool allowCreate = true;
 
-    /// <summary>The per-index records ("ed"), created on first access to an index; see <see cref="ElementDataTable"/>.</summary>
-    public ElementDataTable elementDatas = new();
+    /// <summary>The per-index records ("ed"): reading an index that has none creates it, <see cref="this[int]"/> never does.</summary>
+    public UnNullableCfg<ElementData> elementDatas = new();
 
     /// <summary>The inspector's search state, kept as the text it was read from.</summary>
     public string? searchData;
@@ -56,23 +57,36 @@ public sealed class ListMetaData : AbstractCfg
         allowCreate = allowCreating;
     }
 
-    /// <summary>The record of element <paramref name="i"/> when there is one; never creates.</summary>
-    public ElementData? this[int i] => elementDatas.GetIfExists(i);
+    /// <summary>The record of element <paramref name="i"/> when there is one (never for a negative index); never creates.</summary>
+    public ElementData? this[int i] => elementDatas.TryGet(i);
 
     /// <summary>Whether element <paramref name="i"/> is selected; false when it has no record.</summary>
-    public bool GetIsSelected(int i) => elementDatas.GetIfExists(i)?.selected ?? false;
+    public bool GetIsSelected(int i) => this[i]?.selected ?? false;
 
-    /// <summary>Selects or clears element <paramref name="i"/>; clearing one without a record creates none.</summary>
+    /// <summary>Selects or clears element <paramref name="i"/>; clearing one without a record creates none, and a negative index is ignored.</summary>
     public void SetIsSelected(int i, bool value)
     {
-        if (value || elementDatas.GetIfExists(i) is not null)
+        if (i >= 0 && (value || this[i] is not null))
         {
             elementDatas[i].selected = value;
         }
     }
 
     /// <summary>The indexes of the selected elements, ascending.</summary>
-    public List<int> GetSelectedElements() => [.. elementDatas.Records.Where(r => r.Value.selected).Select(r => r.Key)];
+    public List<int> GetSelectedElements()
+    {
+        var records = elementDatas.GetAllObjs(out var indexes);
+        var selected = new List<int>();
+        for (var i = 0; i < records.Count; i++)
+        {
+            if (records[i].selected)
+            {
+                selected.Add(indexes[i]);
+            }
+        }
+
+        return selected;
+    }
 
     /// <summary>The saved part: "insp", "pi", "st", "s", "fld" and the records "ed", each left out at its default.</summary>
     public override CfgEncoder Encode() =>
@@ -89,7 +103,7 @@ public sealed class ListMetaData : AbstractCfg
     {
         switch (tg)
         {
-            case "ed": elementDatas = new ElementDataTable(); elementDatas.Decode(data); break;
+            case "ed": elementDatas = new UnNullableCfg<ElementData>(); elementDatas.Decode(data); break;
             case "ktd": keepTypeData = data.ToBool(); break;
             case "st": listSectionStartIndex = data.ToInt(); break;
             case "s": searchData = data; break;

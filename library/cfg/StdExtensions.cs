@@ -4,10 +4,10 @@ using Platform;
 
 namespace Library.Cfg;
 
-/// <summary>Class tables of lists and tagged families, and the writing of kept entries.</summary>
+/// <summary>The object model's functions: class tables of lists and tagged families, the writing of kept entries, copying, saving and mailing objects.</summary>
 public static partial class StdExtensions
 {
-    /// <summary>Opening marker for Cfg text set inside other text; nothing in the library writes or looks for it.</summary>
+    /// <summary>Opening marker for Cfg text set inside other text, such as a mail (<see cref="EmailData"/>, <see cref="DecodeFromExternal"/>).</summary>
     public const string StdStart = "<-<-<";
 
     /// <summary>Closing marker matching <see cref="StdStart"/>.</summary>

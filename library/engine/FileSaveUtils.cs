@@ -28,11 +28,23 @@ public static class FileSaveUtils
     public static readonly string OutsideOfAssetsFolder = ParentFolder(Application.DataPath);
 
     /// <summary>JSON of the public fields of an object, the form streaming assets are kept in.</summary>
-    internal static readonly JsonSerializerOptions EngineJson = new() { IncludeFields = true, WriteIndented = true };
+    internal static readonly JsonSerializerOptions EngineJson = new()
+    {
+        IncludeFields = true,
+        WriteIndented = true,
+        Converters = { new WellFormedStringConverter() },
+    };
 
     /// <summary>Writes <paramref name="data"/>, JSON the caller has made, as UTF-8 to persistent/<paramref name="subPath"/>/<paramref name="filename"/>.json.</summary>
-    public static void SaveJsonToPersistentPath(string subPath, string filename, string data) =>
+    public static void SaveJsonToPersistentPath(string subPath, string filename, string data)
+    {
+        if (data is not null)
+        {
+            WellFormedText.Require(data, $"the text of {subPath}/{filename}{JsonFileType}", nameof(data));
+        }
+
         AtomicFile.Write(CreateDirectoryPathJson(Application.PersistentDataPath, subPath, filename), stream => WriteText(stream, data));
+    }
 
     /// <summary>Writes <paramref name="data"/> as a serialized string to <paramref name="fullDirectoryPath"/>/<paramref name="filename"/>.bytes.</summary>
     public static void SaveBytesByFullPath(string fullDirectoryPath, string filename, string data) =>
@@ -110,13 +122,30 @@ public static class FileSaveUtils
     internal static string PersistentJsonPath(string subPath, string filename) =>
         Path.Combine(Application.PersistentDataPath, subPath, filename + JsonFileType);
 
-    private static void WriteSerializedString(string path, string data) => AtomicFile.Write(path, stream => Formatter.Serialize(stream, data));
-
-    private static void WriteText(Stream stream, string data)
+    private static void WriteSerializedString(string path, string data)
     {
-        using var writer = new StreamWriter(stream, leaveOpen: true);
+        SerializedStringFormatter.RequireStorable(data);
+        AtomicFile.Write(path, stream => Formatter.Serialize(stream, data));
+    }
+
+    /// <summary>
+    /// UTF-8 without a byte-order mark, unless the text itself starts with U+FEFF: readers take one
+    /// leading mark as the file's and drop it, so such a text gets one in front to keep its own.
+    /// </summary>
+    private static void WriteText(Stream stream, string? data)
+    {
+        if (data?.StartsWith('\uFEFF') == true)
+        {
+            stream.Write(Utf8Mark);
+        }
+
+        using var writer = new StreamWriter(stream, StrictUtf8, leaveOpen: true);
         writer.Write(data);
     }
+
+    private static ReadOnlySpan<byte> Utf8Mark => [0xEF, 0xBB, 0xBF];
+
+    private static readonly System.Text.UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private static string ParentFolder(string folder)
     {

@@ -1,5 +1,6 @@
 using System.Formats.Nrbf;
 using System.Text;
+using Platform;
 
 namespace Library.Engine;
 
@@ -27,7 +28,7 @@ public sealed class SerializedStringFormatter
     /// <summary>Writes <paramref name="data"/> as the one string of an MS-NRBF stream at the stream's position; the stream stays open.</summary>
     public void Serialize(Stream stream, string data)
     {
-        ArgumentNullException.ThrowIfNull(data);
+        RequireStorable(data);
         using var writer = new BinaryWriter(stream, StrictUtf8, leaveOpen: true);
         writer.Write(SerializedStreamHeader);
         writer.Write(RootId);
@@ -40,6 +41,13 @@ public sealed class SerializedStringFormatter
         // BinaryWriter writes a string as the format's LengthPrefixedString: a 7-bit encoded byte count, then UTF-8.
         writer.Write(data);
         writer.Write(MessageEnd);
+    }
+
+    /// <summary>The format keeps its string as UTF-8, which cannot hold a lone surrogate: such a string is refused before anything is written.</summary>
+    internal static void RequireStorable(string data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        WellFormedText.Require(data, "a serialized string", nameof(data));
     }
 
     /// <summary>The MS-NRBF bytes that hold <paramref name="data"/> as their one string, as a ".bytes" file holds them.</summary>

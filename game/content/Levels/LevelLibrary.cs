@@ -39,7 +39,7 @@ public static class LevelLibrary
         {
             try
             {
-                levels.Add(LevelParser.Parse(File.ReadAllText(path), Path.GetFileName(path)));
+                levels.Add(LevelParser.Parse(ReadText(path), Path.GetFileName(path)));
             }
             catch (LevelFormatException error) when (onError is not null)
             {
@@ -48,5 +48,23 @@ public static class LevelLibrary
         }
 
         return levels;
+    }
+
+    /// <summary>
+    /// The text of a level file; of one past the size limit only a little more than the limit, which
+    /// is enough for the parser to say where it crosses it, so a huge file is never read whole.
+    /// </summary>
+    private static string ReadText(string path)
+    {
+        using var stream = File.OpenRead(path);
+        if (stream.Length <= LevelParser.MaxFileBytes)
+        {
+            using var whole = new StreamReader(stream);
+            return whole.ReadToEnd();
+        }
+
+        var head = new byte[(int)Math.Min(stream.Length, LevelParser.MaxFileBytes + 4)];
+        stream.ReadExactly(head);
+        return System.Text.Encoding.UTF8.GetString(head);
     }
 }

@@ -12,6 +12,12 @@ public sealed partial class LevelParser
 {
     private const int MaxBoardSide = 16;
 
+    /// <summary>The largest level file read, in bytes of UTF-8: real levels take a few hundred.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
+    /// <summary>The most obstacle lines, and the most tutorial steps, one level may have.</summary>
+    public const int MaxLinesOfAKind = 256;
+
     private readonly string file;
     private readonly Dictionary<string, int> seenKeys = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<char, LegendEntry> legend = [];
@@ -44,6 +50,7 @@ public sealed partial class LevelParser
 
     private LevelFile Run(string text)
     {
+        RefuseOversized(text);
         var lines = text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
         lastLine = Math.Max(1, lines[^1].Length == 0 ? lines.Length - 1 : lines.Length);
         var block = Block.None;
@@ -161,14 +168,56 @@ public sealed partial class LevelParser
 
                 break;
             case "obstacle":
-                obstacleLines.Add((line, words));
+                AddLimited(obstacleLines, line, words, "obstacles");
                 break;
             case "tutorial":
-                tutorialLines.Add((line, words));
+                AddLimited(tutorialLines, line, words, "tutorial steps");
                 break;
         }
 
         return Block.None;
+    }
+
+    /// <summary>Each obstacle and tutorial step is built into the scene, so a file cannot ask for thousands.</summary>
+    private void AddLimited(List<(int Line, List<LevelWord> Words)> lines, int line, List<LevelWord> words, string what)
+    {
+        if (lines.Count == MaxLinesOfAKind)
+        {
+            throw Error(line, 1, $"a level has at most {MaxLinesOfAKind} {what}; this is one more (the first was on line {lines[0].Line})");
+        }
+
+        lines.Add((line, words));
+    }
+
+    /// <summary>A file past the size limit is refused where it crosses it, before any of it is read.</summary>
+    private void RefuseOversized(string text)
+    {
+        if (text.Length <= MaxFileBytes / 3 || System.Text.Encoding.UTF8.GetByteCount(text) <= MaxFileBytes)
+        {
+            return;
+        }
+
+        int bytes = 0, line = 1, column = 1;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            bytes += rune.Utf8SequenceLength;
+            if (bytes > MaxFileBytes)
+            {
+                break;
+            }
+
+            if (rune.Value == '\n')
+            {
+                line++;
+                column = 1;
+            }
+            else
+            {
+                column += rune.Utf16SequenceLength;
+            }
+        }
+
+        throw Error(line, column, $"a level file is at most {MaxFileBytes} bytes (1 MB); this one goes on past that here");
     }
 
     private static readonly string[] Keys =

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Content.Style;
+using Game.Shell;
 using Game.UiKit;
 using Platform;
 using Platform.UI;
@@ -27,6 +28,7 @@ internal static class NoticeLayer
         var canvas = UiStyle.ScreenCanvas(layout.Name, SortingOrder, parent);
         canvas.ReferenceResolution = layout.ReferenceResolution;
         var notices = canvas.SceneObject.AddComponent<NoticeUtils>();
+        canvas.SceneObject.AddComponent<SaveProblemNotice>();
 
         // Nothing in the game needs the network, so a player offline is not told about it.
         notices.internetCheck = false;

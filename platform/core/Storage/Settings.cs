@@ -2,8 +2,9 @@ namespace Platform;
 
 /// <summary>
 /// The stored settings: integers, floats and strings by key, kept in settings.json in the
-/// configuration folder. Each write is on disk when the call returns. A key holds one type;
-/// reading it as another type gives the fallback.
+/// configuration folder. Each write is on disk when the call returns, or, when the disk refuses
+/// it, kept in memory for the rest of the run with the reason in <see cref="WriteFailure"/>. A key
+/// holds one type; reading it as another type gives the fallback.
 /// </summary>
 public static class Settings
 {
@@ -11,6 +12,10 @@ public static class Settings
 
     /// <summary>settings.json in <see cref="AppFolders.Config"/>; when that folder moves (a test sets <c>BRICKSLIDE_HOME</c>), the next call reads the new file.</summary>
     public static string FilePath => Path.Combine(AppFolders.Config, "settings.json");
+
+    /// <summary>The first write of this run that did not reach the disk, or null while all have; the game tells the player.</summary>
+    /// <remarks>Cheap enough to ask every frame: it opens nothing, since a store not yet opened has written nothing.</remarks>
+    public static SettingsWriteFailure? WriteFailure => store?.WriteFailure;
 
     private static SettingsStore Store
     {

@@ -141,6 +141,64 @@ public sealed class LevelParserTests
         Assert.Contains(problem, error.Problem);
     }
 
+    private const string Smallest = "size: 1 x 2\nlegend:\n  B = brick pink vertical hole\n  o = ball pink\nboard:\n  o\n  B\n";
+
+    [Theory]
+    [InlineData("obstacle: 0,0 to 0,1", LevelParser.MaxLinesOfAKind, "obstacles")]
+    [InlineData("obstacle: 0,0 to 0,1", LevelParser.MaxLinesOfAKind + 1, "obstacles")]
+    [InlineData("obstacle: 0,0 to 0,1", 30_000, "obstacles")]
+    [InlineData("tutorial: B up", LevelParser.MaxLinesOfAKind, "tutorial steps")]
+    [InlineData("tutorial: B up", LevelParser.MaxLinesOfAKind + 1, "tutorial steps")]
+    public void Obstacles_and_tutorial_steps_are_refused_past_their_limit_at_the_first_line_too_many(string line, int count, string what)
+    {
+        var text = Smallest + string.Concat(Enumerable.Repeat(line + "\n", count));
+        if (count <= LevelParser.MaxLinesOfAKind)
+        {
+            var level = LevelParser.Parse(text, "many.level");
+            Assert.Equal(count, what == "obstacles" ? level.Obstacles.Count : level.Tutorial.Count);
+            return;
+        }
+
+        var error = Assert.Throws<LevelFormatException>(() => LevelParser.Parse(text, "many.level"));
+        var firstTooMany = Smallest.Count(c => c == '\n') + LevelParser.MaxLinesOfAKind + 1;
+        Assert.Equal((firstTooMany, 1), (error.Line, error.Column));
+        Assert.Contains($"at most {LevelParser.MaxLinesOfAKind} {what}", error.Problem);
+    }
+
+    /// <summary>A comment fills the file up to <paramref name="bytes"/> in all; the crossing point counts bytes of UTF-8, not characters.</summary>
+    [Theory]
+    [InlineData(LevelParser.MaxFileBytes, 'x')]
+    [InlineData(LevelParser.MaxFileBytes + 1, 'x')]
+    [InlineData(LevelParser.MaxFileBytes + 1, 'é')]
+    [InlineData(3 * LevelParser.MaxFileBytes, 'x')]
+    public void A_file_over_one_megabyte_is_refused_where_it_crosses_the_limit(int bytes, char filler)
+    {
+        var fill = (bytes - Smallest.Length - 1) / System.Text.Encoding.UTF8.GetByteCount(filler.ToString());
+        var text = Smallest + "#" + new string(filler, fill);
+        Assert.Equal(bytes, System.Text.Encoding.UTF8.GetByteCount(text));
+        if (bytes <= LevelParser.MaxFileBytes)
+        {
+            Assert.Equal(1, LevelParser.Parse(text, "big.level").Columns);
+            return;
+        }
+
+        var folder = Directory.CreateTempSubdirectory("levels-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "big.level"), text);
+            var error = Assert.Throws<LevelFormatException>(() => LevelLibrary.LoadAll(folder));
+
+            // The crossing character: the first whose last byte is past the limit.
+            var inComment = ((LevelParser.MaxFileBytes - Smallest.Length - 1) / System.Text.Encoding.UTF8.GetByteCount(filler.ToString())) + 1;
+            Assert.Equal(("big.level", 8, 1 + inComment), (error.File, error.Line, error.Column));
+            Assert.Contains("at most 1048576 bytes", error.Problem);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void Every_shipped_level_parses_in_file_name_order()
     {

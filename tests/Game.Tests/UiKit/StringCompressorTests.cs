@@ -85,6 +85,49 @@ public sealed class StringCompressorTests
     }
 
     [Fact]
+    public void Threads_that_compress_and_expand_at_once_each_get_their_own_results()
+    {
+        const int threads = 8;
+        var random = new Random(21);
+        var words = new[] { "brick", "slide", "ball", "key", "lock", "level", " ", "\n", "ünï", "漢字" };
+        var texts = Enumerable.Range(0, 12)
+            .Select(i => string.Concat(Enumerable.Range(0, 300 + (i * 150)).Select(_ => words[random.Next(words.Length)])))
+            .ToArray();
+        var expected = texts.Select(t => Convert.ToBase64String(PlainLzf.Compress(CodeUnits(t)))).ToArray();
+
+        var wrong = 0;
+        using var start = new Barrier(threads);
+        var workers = Enumerable.Range(0, threads).Select(worker => new Thread(() =>
+        {
+            start.SignalAndWait();
+            for (var round = 0; round < 40; round++)
+            {
+                for (var k = 0; k < texts.Length; k++)
+                {
+                    var i = (k + worker + round) % texts.Length;
+                    try
+                    {
+                        var compressed = StringCompressor.GetCompressedString(texts[i]);
+                        if (compressed != expected[i] || StringCompressor.GetDecompressedString(compressed) != texts[i])
+                        {
+                            Interlocked.Increment(ref wrong);
+                        }
+                    }
+                    catch (Exception ex) when (ex is ArgumentException or InvalidDataException or FormatException)
+                    {
+                        // A stream garbled by another thread may not even decode.
+                        Interlocked.Increment(ref wrong);
+                    }
+                }
+            }
+        })).ToList();
+        workers.ForEach(w => w.Start());
+        workers.ForEach(w => w.Join());
+
+        Assert.Equal(0, wrong);
+    }
+
+    [Fact]
     public void Unpaired_surrogates_survive()
     {
         var text = "a\ud800b\udc00";

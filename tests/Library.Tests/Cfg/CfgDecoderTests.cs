@@ -172,8 +172,33 @@ public class CfgDecoderTests : EngineTest
     }
 
     [Fact]
-    public void An_array_length_beyond_its_text_is_refused_before_allocating() =>
-        Assert.Throws<CfgReadException>(() => "len|10|2000000000|".Decode_Array(out Item?[] _));
+    public void The_encoder_s_own_array_reads_back_even_when_its_elements_write_nothing()
+    {
+        var text = EncodeExtensions.Encode(Enumerable.Range(0, 40).Select(_ => new Fixed(null)).ToArray()).ToString();
+        Assert.Equal("len|2|40|", text);
+
+        var read = text.Decode_Array(out Fixed?[] _);
+
+        Assert.Equal(40, read.Length);
+        Assert.All(read, Assert.Null);
+        Assert.Equal([1, 0, 0, 0, 0], "len|1|5|e|6|v|1|1||".Decode_Array(out Item?[] _).Select(i => i?.v ?? 0));
+    }
+
+    [Theory]
+    [InlineData("len|10|2000000000|", 0)]
+    [InlineData("len|10|2000000000|e|6|v|1|1||e|0||", 2)]
+    [InlineData("e|0||len|7|5000000|e|0||e|0||", 3)]
+    [InlineData("len|10|2147483647|len|1|2|e|0||e|0||e|0||", 2)]
+    public void A_length_larger_than_its_body_costs_only_what_the_elements_reach(string text, int length)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var items = text.Decode_Array(out Item?[] _);
+        var matrices = text.Replace("e|6|v|1|1||", "e|0||").Decode_Array(out System.Numerics.Matrix4x4[] _);
+
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 200_000);
+        Assert.Equal(length, items.Length);
+        Assert.Equal(length, matrices.Length);
+    }
 
     [Fact]
     public void Decoding_into_existing_elements_stops_at_the_end_of_the_list()
@@ -202,7 +227,7 @@ public class CfgDecoderTests : EngineTest
     [Fact]
     public void References_come_back_through_the_keeper()
     {
-        var keeper = new SimpleKeeper();
+        var keeper = new StdSimpleReferenceHolder();
         var a = new SceneObject("a");
         var b = new SceneObject("b");
         keeper.GetReferenceIndex(a);
@@ -236,8 +261,8 @@ public class CfgDecoderTests : EngineTest
     [Fact]
     public void A_keeper_installed_for_a_decode_is_put_back()
     {
-        var outer = new SimpleKeeper();
-        var inner = new SimpleKeeper();
+        var outer = new StdSimpleReferenceHolder();
+        var inner = new StdSimpleReferenceHolder();
         DecodeExtensions.Keeper = outer;
         try
         {

@@ -138,8 +138,8 @@ public class CfgEncoderTests : EngineTest
     [Fact]
     public void Installed_keepers_nest_and_are_restored()
     {
-        var outer = new SimpleKeeper();
-        var inner = new SimpleKeeper();
+        var outer = new StdSimpleReferenceHolder();
+        var inner = new StdSimpleReferenceHolder();
         CfgEncoder.keeper = outer;
         try
         {
@@ -159,7 +159,7 @@ public class CfgEncoderTests : EngineTest
     [Fact]
     public void References_are_written_as_indexes_of_the_keeper()
     {
-        var keeper = new SimpleKeeper();
+        var keeper = new StdSimpleReferenceHolder();
         var a = new SceneObject("a");
         var b = new SceneObject("b");
         var text = new CfgEncoder()
@@ -203,8 +203,10 @@ public class CfgEncoderTests : EngineTest
     [Fact]
     public void Deep_nesting_writes_each_level_once()
     {
+        // As deep as a text may nest: the leaf's body and the levels above it.
+        const int levels = CfgNesting.MaxDepth - 1;
         var level = new CfgEncoder().Add_String("leaf", new string('y', 500));
-        for (var i = 0; i < 2000; i++)
+        for (var i = 0; i < levels; i++)
         {
             level = new CfgEncoder().Add("n", level).Add("i", i);
         }
@@ -225,7 +227,7 @@ public class CfgEncoderTests : EngineTest
             decoded++;
         }
 
-        Assert.Equal(2000, decoded);
+        Assert.Equal(levels, decoded);
         Assert.Equal($"leaf|500|{new string('y', 500)}|", body);
     }
 

@@ -24,32 +24,6 @@ public sealed class CfgComponent : Behaviour, ICfg
     }
 }
 
-/// <summary>An in-memory reference table: an object's index is its position in the list.</summary>
-public sealed class SimpleKeeper : ICfgSerializeNestedReferences
-{
-    public readonly List<EngineObject> objects = [];
-
-    public int GetReferenceIndex(EngineObject? obj)
-    {
-        if (obj is null)
-        {
-            return -1;
-        }
-
-        var index = objects.IndexOf(obj);
-        if (index >= 0)
-        {
-            return index;
-        }
-
-        objects.Add(obj);
-        return objects.Count - 1;
-    }
-
-    public T? GetReferenced<T>(int index)
-        where T : EngineObject => index >= 0 && index < objects.Count ? objects[index] as T : null;
-}
-
 public sealed class TaggedFamily : AbstractWithTaggedTypes
 {
     public static readonly TaggedTypesCfg All = new(typeof(TaggedBase));

@@ -113,7 +113,7 @@ public sealed class LinkedLerpCfgTests : EngineTest
     [Fact]
     public void A_cross_fade_saved_to_load_its_texture_queues_it_again_through_the_reference_table()
     {
-        var keeper = new SimpleKeeper();
+        var keeper = new StdSimpleReferenceHolder();
         var texture = new Texture2D(2, 2);
         var (saved, _) = OnImage();
         saved.TargetTexture = texture;

@@ -57,7 +57,6 @@ public sealed class SettingsTests : EngineTest
     [Theory]
     [InlineData("{ \"coins\": { \"int\": 5 ")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{ \"coins\": { \"colour\": 5 } }")]
     [InlineData("\u0000\u0001garbage")]
     public void ADamagedFileIsMovedAsideWithAWarningAndTheGameStartsWithDefaults(string damaged)
     {
