@@ -27,6 +27,17 @@ public static class Program
             return 0;
         }
 
+        if (command.GenerateSize is { } size)
+        {
+            return GenerateCommand.Run(size.Columns, size.Rows, command.GenerateElements, command.Seed);
+        }
+
+        if (command.SolvePath is { } level)
+        {
+            return SolveCommand.Run(level, command.WriteSolution);
+        }
+
+        Game.Flow.TesterShortcuts.Enabled = command.Tester;
         Scenes.Register();
         var first = command.Scene ?? Scenes.First;
         if (!SceneManager.Exists(first))
@@ -90,6 +101,11 @@ public static class Program
             if (command.Fps)
             {
                 ShowFrameRate();
+            }
+
+            if (command.Timing)
+            {
+                host.Engine.SceneLoaded += timer.OnSceneLoaded;
             }
 
             host.Run(first);

@@ -41,6 +41,15 @@ public sealed partial class GameplayScreen : Behaviour
     /// <summary>A bomb is armed: drags are ignored and a tap on a brick drops it.</summary>
     public bool bombActivated;
 
+    /// <summary>Moves made in this attempt, counted with or without a move limit.</summary>
+    public int movesMade;
+
+    /// <summary>Stars the last win earned (0 until a level is won, or when its par is not known).</summary>
+    public int starsEarned;
+
+    /// <summary>Whether the last win beat the level's best stars.</summary>
+    public bool newBest;
+
     /// <summary>How the attempt stands: still open, won (the last ball is in) or lost.</summary>
     public Outcome outcome;
 
@@ -64,14 +73,23 @@ public sealed partial class GameplayScreen : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyUp(KeyCode.A))
+        if (TesterShortcuts.Pressed)
         {
             StartSequence(LevelCompleteSequenceName, LevelCompleteSequence());
         }
     }
 
-    /// <summary>Every ball is collected: the celebration, then the reward screen.</summary>
-    public void LevelComplete() => StartSequence(LevelCompleteSequenceName, LevelCompleteSequence());
+    /// <summary>Every ball is collected: the stars are counted and kept, then the celebration and the reward screen.</summary>
+    public void LevelComplete()
+    {
+        if (LevelUtils.ins?.activeLevel is { } level)
+        {
+            starsEarned = LevelRecords.StarsFor(movesMade, level.par);
+            newBest = LevelRecords.Record(level.levelId, starsEarned);
+        }
+
+        StartSequence(LevelCompleteSequenceName, LevelCompleteSequence());
+    }
 
     /// <summary>Replays the level: the progress did not change, so "Main" starts the same one.</summary>
     public void Reload() => SceneManager.LoadScene(LevelUtils.MainScene);
@@ -125,13 +143,22 @@ public sealed partial class GameplayScreen : Behaviour
             while (ReadNumber(countDownText) is var left && left > 0)
             {
                 countDownText.SceneObject.GetComponent<Animation>()?.Play();
-                yield return new WaitForSeconds(1f);
+                yield return OneSecond;
                 countDownText.Value = (left - 1).ToString(CultureInfo.InvariantCulture);
             }
         }
 
         countDownPanel?.SetActive(false);
         levelCompleteTimer?.Transform.Parent?.SceneObject.SetActive(true);
+
+        // Every reading of the clock is written out before it starts, so a tick makes no garbage.
+        var readings = new string[Math.Max(time, 0) + 1];
+        for (var t = 1; t < readings.Length; t++)
+        {
+            var shown = TimeSpan.FromSeconds(t);
+            readings[t] = string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", shown.Minutes, shown.Seconds);
+        }
+
         while (true)
         {
             if (time <= 0)
@@ -142,8 +169,7 @@ public sealed partial class GameplayScreen : Behaviour
 
             if (levelCompleteTimer is not null)
             {
-                var shown = TimeSpan.FromSeconds(time);
-                levelCompleteTimer.Value = string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", shown.Minutes, shown.Seconds);
+                levelCompleteTimer.Value = readings[time];
 
                 // The last ten seconds show in the warning colour.
                 if (time <= 10)
@@ -152,13 +178,16 @@ public sealed partial class GameplayScreen : Behaviour
                 }
             }
 
-            yield return new WaitForSeconds(1f);
+            yield return OneSecond;
             time--;
         }
     }
 
     /// <summary>The colour the timer turns in its last ten seconds.</summary>
     public static readonly Color WarningColour = new(1, 0, 0, 1);
+
+    /// <summary>The clock's one-second tick; a wait holds only its length, so one serves every tick.</summary>
+    private static readonly WaitForSeconds OneSecond = new(1f);
 
     private IEnumerator LevelCompleteSequence()
     {

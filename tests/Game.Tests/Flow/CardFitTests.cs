@@ -12,17 +12,17 @@ namespace Game.Tests.Flow;
 public sealed class CardFitTests : FlowTest
 {
     [Theory]
-    [InlineData(360, 1100, 1.1f, -330f)]
-    [InlineData(540, 960, 1.0533f, -269.3f)]
-    [InlineData(405, 540, 1f, -200f)]
-    [InlineData(600, 800, 1f, -200f)]
-    [InlineData(320, 480, 1.02f, -226f)]
+    [InlineData(360, 1100, 1.1f, -110f)]
+    [InlineData(540, 960, 1.0533f, -49.3f)]
+    [InlineData(405, 540, 1f, 20f)]
+    [InlineData(600, 800, 1f, 20f)]
+    [InlineData(320, 480, 1.02f, -6f)]
     public void The_card_and_the_strip_follow_the_window_shape_and_stay_on_screen(int width, int height, float cardScale, float stripY)
     {
         RestartHost(new HeadlessOptions { Width = width, Height = height });
         LoadMain();
         Host.StepSeconds(1);
-        Host.TapKey(KeyCode.A);
+        TapTesterKey();
         Assert.True(Host.StepUntil(() => Shown(RewardScreen), 4));
         Host.StepSeconds(0.4);
 

@@ -15,7 +15,7 @@ public sealed class LevelStripScrollTests : FlowTest
     {
         LoadMain(completed);
         Host.StepSeconds(1);
-        Host.TapKey(KeyCode.A);
+        TapTesterKey();
         Assert.True(Host.StepUntil(() => Shown(RewardScreen), 4));
         Host.StepSeconds(0.4);
         Tap(RewardScreen.claimBtn!.GetComponent<Button>()!);
