@@ -107,6 +107,7 @@ public sealed class BrickMoveTests : BoardTest
         Assert.Equal(new BoardCell(1, 1), CellOf(brick));
         Assert.Equal("4", Counter.Value);
         Assert.Empty(Moves);
+        Assert.Empty(LogCapture.Texts(LogLevel.Error));
     }
 
     [Fact]

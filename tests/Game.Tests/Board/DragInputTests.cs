@@ -26,6 +26,7 @@ public sealed class DragInputTests : BoardTest
     [Theory]
     [InlineData("both", 10, 20, 2, 0)]
     [InlineData("both", -16, 30, 0, 2)]
+    [InlineData("both", 16, 30, 4, 2)]
     [InlineData("both", 15, -11, 2, 2)]
     [InlineData("both", 15, 12, 2, 0)]
     [InlineData("horizontal", 0, -40, 2, 2)]
@@ -119,9 +120,16 @@ public sealed class DragInputTests : BoardTest
         var bomb = new SceneObject("Bomb");
         bomb.SetActive(false);
         Screen.bomb = bomb.Transform;
-        Screen.bombActivated = true;
         var hole = BrickNamed('A');
         var target = BrickNamed('C');
+
+        // Not armed yet: a press is only a press.
+        Host.Tap(ScreenPoint(target.Transform.Position + new Vector3(0, BrickPrefab.Height, 0)));
+        Host.StepSeconds(GameplayScreen.BombFallTime + GameplayScreen.BombBlastDelay);
+        Assert.False(bomb.ActiveSelf);
+        Assert.True(target.SceneObject.ActiveSelf);
+
+        Screen.bombActivated = true;
 
         Swipe(hole, "Right");
         Settle();

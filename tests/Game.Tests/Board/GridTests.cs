@@ -57,32 +57,41 @@ public sealed class GridTests : BoardTest
     public void Walls_meet_at_outer_corners_and_stop_short_of_playable_cells()
     {
         LoadLevel(Board3x2);
-        var grid = Level.grid!;
-        BoundaryObject Walls(int r, int c) => grid.SlotAt(r, c)!.gridObject!.GetComponent<BoundaryObject>()!;
-
-        // How far a wall runs past its piece's edge towards -z / +z (a vertical wall) or -x / +x (a horizontal one).
-        static (float, float) Reach(SceneObject wall, bool vertical)
-        {
-            var t = wall.Transform;
-            var (centre, length) = vertical ? (t.LocalPosition.Z, t.LocalScale.Z) : (t.LocalPosition.X, t.LocalScale.X);
-            return (MathF.Round((length / 2) - centre - 0.5f, 3), MathF.Round((length / 2) + centre - 0.5f, 3));
-        }
-
-        var thickness = Walls(1, 0).rightBoundary!.Transform.LocalScale.X;
+        var thickness = Walls(Level, 1, 0).rightBoundary!.Transform.LocalScale.X;
         Assert.InRange(thickness, 0.01f, 0.2f);
 
         // The left rim beside the top row: rim above and below it, so it reaches into both.
-        Assert.Equal((thickness, thickness), Reach(Walls(1, 0).rightBoundary!, vertical: true));
+        Assert.Equal((thickness, thickness), Reach(Walls(Level, 1, 0).rightBoundary!, vertical: true));
 
         // Above the first column: the corner piece on its left, a rim piece on its right.
-        Assert.Equal((thickness, thickness), Reach(Walls(0, 1).downBoundary!, vertical: false));
+        Assert.Equal((thickness, thickness), Reach(Walls(Level, 0, 1).downBoundary!, vertical: false));
 
         // The closed cell: cells to play on either side of its top wall, so it stays on its own piece;
         // its side walls reach only down, into the rim below.
-        var hole = Walls(2, 2);
+        var hole = Walls(Level, 2, 2);
         Assert.Equal((0f, 0f), Reach(hole.upBoundary!, vertical: false));
         Assert.Equal((thickness, 0f), Reach(hole.leftBoundary!, vertical: true));
         Assert.Equal((thickness, 0f), Reach(hole.rightBoundary!, vertical: true));
+    }
+
+    [Fact]
+    public void The_walls_of_a_closed_corner_cell_reach_into_the_rim_and_not_over_the_board()
+    {
+        LoadLevel("""
+            size: 3 x 2
+            legend:
+              B = brick blue both hole
+              o = ball blue
+            board:
+              - B o
+              . . .
+            """);
+        var closed = Walls(Level, 1, 1);
+        var thickness = closed.downBoundary!.Transform.LocalScale.Z;
+
+        Assert.Equal((false, true, false, true), (closed.leftBoundary!.ActiveSelf, closed.rightBoundary!.ActiveSelf, closed.upBoundary!.ActiveSelf, closed.downBoundary.ActiveSelf));
+        Assert.Equal((thickness, 0f), Reach(closed.downBoundary, vertical: false));
+        Assert.Equal((0f, thickness), Reach(closed.rightBoundary, vertical: true));
     }
 
     [Fact]
@@ -119,6 +128,21 @@ public sealed class GridTests : BoardTest
         Assert.Null(grid.SlotAt(0, 0)!.GetLeftAdjacentSlot());
         Assert.Null(grid.SlotAt(3, 4)!.GetDownAdjacentSlot());
         Assert.Null(grid.SlotAt(3, 4)!.GetRightAdjacentSlot());
+
+        Assert.Equal(
+            [grid.SlotAt(1, 1), grid.SlotAt(1, 3), grid.SlotAt(0, 2), grid.SlotAt(2, 2), null],
+            new[] { "Left", "Right", "Up", "Down", "left" }.Select(slot.GetAdjacentSlot));
+    }
+
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(4, 0)]
+    [InlineData(0, -1)]
+    [InlineData(0, 5)]
+    public void There_is_no_slot_past_the_edge_of_the_layout(int row, int column)
+    {
+        LoadLevel(Board3x2);
+        Assert.Null(Level.grid!.SlotAt(row, column));
     }
 
     [Theory]
@@ -182,6 +206,17 @@ public sealed class GridTests : BoardTest
         Host.Step();
 
         Assert.Equal("3", SceneManager.ActiveSceneName);
+    }
+
+    private static BoundaryObject Walls(LevelBlueprint level, int row, int column) =>
+        level.grid!.SlotAt(row, column)!.gridObject!.GetComponent<BoundaryObject>()!;
+
+    /// <summary>How far a wall runs past its piece's edge towards -z / +z (a vertical wall) or -x / +x (a horizontal one).</summary>
+    private static (float, float) Reach(SceneObject wall, bool vertical)
+    {
+        var t = wall.Transform;
+        var (centre, length) = vertical ? (t.LocalPosition.Z, t.LocalScale.Z) : (t.LocalPosition.X, t.LocalScale.X);
+        return (MathF.Round((length / 2) - centre - 0.5f, 3), MathF.Round((length / 2) + centre - 0.5f, 3));
     }
 
     private GridObject AddGridObject(Vector3 position)

@@ -79,12 +79,21 @@ public sealed class LevelParserTests
     [InlineData("  k . . .", "  k . . .\n  . . . .", 20, 3, "this row is off the board: size gives 3 rows")]
     [InlineData("  B . - o", "  B . - Q", 17, 9, "unknown symbol 'Q'")]
     [InlineData("obstacle: 1,0 to 1,2", "obstacle: 1,0 to 1,3", 22, 18, "1,3 is off the board")]
+    [InlineData("obstacle: 1,0 to 1,2", "obstacle: 4,0 to 1,2", 22, 11, "4,0 is off the board: columns run 0 to 3, rows 0 to 2")]
+    [InlineData("obstacle: 1,0 to 1,2", "obstacle: -1,0 to 1,2", 22, 11, "-1,0 is off the board")]
     [InlineData("obstacle: 1,0 to 1,2", "obstacle: 1,0 to 1,2 time 0", 22, 27, "positive number of seconds")]
     [InlineData("tutorial: r left", "tutorial: o left", 24, 11, "names 'o', which is no brick")]
     [InlineData("tutorial: r left", "tutorial: r up", 24, 13, "cannot move up")]
     [InlineData("  r = brick red horizontal only left lock", "  r = brick red horizontal only up lock", 12, 33, "a horizontal brick can never move up")]
     [InlineData("bombCount: 2", "bombCount: two", 5, 12, "bombCount should be a whole number")]
     [InlineData("camZoomVal: 4.5", "camZoomVal: -1", 4, 13, "camZoomVal should be a positive number")]
+    [InlineData("camZoomVal: 4.5", "camZoomVal: 0", 4, 13, "camZoomVal should be a positive number")]
+    [InlineData("size: 4 x 3", "size: 0 x 3", 3, 7, "a board is 1 to 16 cells a side, not 0 x 3")]
+    [InlineData("size: 4 x 3", "size: 4 x 17", 3, 7, "a board is 1 to 16 cells a side, not 4 x 17")]
+    [InlineData("newElementUnlocked: Keys open locks", "newElementUnlocked:", 8, 20, "'newElementUnlocked' needs the text of the notice")]
+    [InlineData("  o = ball blue", "  . = ball blue", 13, 3, "'.' has its own meaning on the board and cannot name a piece")]
+    [InlineData("  o = ball blue", "  - = ball blue", 13, 3, "'-' has its own meaning on the board")]
+    [InlineData("  o = ball blue", "  = = ball blue", 13, 3, "'=' has its own meaning on the board")]
     [InlineData("size: 4 x 3", "size: 4 by 3", 3, 7, "should read 'columns x rows'")]
     [InlineData("bombCount: 2", "bombCount: 2\nbombCount: 3", 6, 1, "'bombCount' is given twice (first on line 5)")]
     [InlineData("  o = ball blue", "  o = ball green", 13, 3, "ball 'o' is green, and no green hole brick can collect it")]
@@ -102,6 +111,29 @@ public sealed class LevelParserTests
         Assert.Equal((line, column), (error.Line, error.Column));
         Assert.Contains(problem, error.Problem);
         Assert.StartsWith($"bad.level:{line}:{column}: ", error.Message);
+    }
+
+    [Theory]
+    [InlineData(16, 1)]
+    [InlineData(1, 16)]
+    public void A_board_may_be_sixteen_cells_a_side(int columns, int rows)
+    {
+        var cells = Enumerable.Range(0, columns * rows).Select(i => i == 0 ? "B" : i == 1 ? "o" : ".").ToArray();
+        var picture = string.Join("\n", Enumerable.Range(0, rows).Select(r => "  " + string.Join(' ', cells[(r * columns)..((r + 1) * columns)])));
+        var level = LevelParser.Parse($"size: {columns} x {rows}\nlegend:\n  B = brick blue both hole\n  o = ball blue\nboard:\n{picture}\n", "wide.level");
+
+        Assert.Equal((columns, rows), (level.Columns, level.Rows));
+    }
+
+    [Theory]
+    [InlineData("linear", ObstacleEase.Linear)]
+    [InlineData("smooth", ObstacleEase.Smooth)]
+    [InlineData("in", ObstacleEase.EaseIn)]
+    [InlineData("Out", ObstacleEase.EaseOut)]
+    public void An_obstacle_eases_as_its_word_says(string word, ObstacleEase ease)
+    {
+        var level = LevelParser.Parse(Sample.Replace("time 2.5 ease linear", $"ease {word}", StringComparison.Ordinal), "ease.level");
+        Assert.Equal(new ObstaclePath(new BoardCell(0, 1), new BoardCell(3, 1), 4f, ease), level.Obstacles[0]);
     }
 
     [Theory]

@@ -90,9 +90,12 @@ public sealed class EndingTests : FlowTest
         Assert.All(Blueprint.bricks, b => Assert.False(Shown(b.blastParticle)));
         Host.StepSeconds(0.1);
         Assert.All(Blueprint.bricks, b => Assert.True(Shown(b.blastParticle)));
-        Host.StepSeconds(2);
+
+        // The celebration lasts 1.75 s before the reward screen comes up.
+        Host.StepSeconds(1.6);
+        Assert.False(Shown(RewardScreen));
         Assert.Equal(timer, Gameplay.levelCompleteTimer!.Value);
-        Assert.True(Host.StepUntil(() => Shown(RewardScreen), 1));
+        Assert.True(Host.StepUntil(() => Shown(RewardScreen), 0.3));
         Assert.False(Shown(Gameplay));
     }
 }

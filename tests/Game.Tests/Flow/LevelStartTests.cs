@@ -74,6 +74,28 @@ public sealed class LevelStartTests : FlowTest
         Assert.False(Shown(Gameplay.countDownPanel));
     }
 
+    [Theory]
+    [InlineData(1, 0, 0)]
+    [InlineData(0, 1, 0)]
+    [InlineData(0, 0, 5)]
+    public void The_smallest_limits_and_the_most_bombs_the_counter_can_show_still_show(int steps, int seconds, int bombs)
+    {
+        LoadMain("02-side-step.level");
+        ActiveLevel.levelCompleteSteps = steps;
+        ActiveLevel.levelCompleteTime = seconds;
+        ActiveLevel.bombCount = bombs;
+        ActiveLevel.SetLevel();
+        Host.Step();
+
+        Assert.Equal(steps > 0, Shown(Gameplay.levelCompleteSteps));
+        Assert.True(steps == 0 || Gameplay.levelCompleteSteps!.Value == "1");
+        Assert.Equal(seconds > 0, Shown(Gameplay.countDownPanel));
+        var counter = Gameplay.bombPanel!.GetChild(2);
+        Assert.Equal(bombs > 0, Shown(counter.GetChild(counter.ChildCount - 1)));
+        Assert.Equal(bombs > 0, Shown(Gameplay.bombPanel.GetChild(0)));
+        Assert.Empty(LogCapture.Texts(LogLevel.Error));
+    }
+
     [Fact]
     public void The_new_element_notice_shows_a_second_and_a_half_in()
     {
@@ -137,14 +159,17 @@ public sealed class LevelStartTests : FlowTest
     }
 
     [Theory]
-    [InlineData(75, "01:15")]
-    [InlineData(3600, "00:00")]
-    [InlineData(1, "00:01")]
-    public void The_timer_shows_minutes_and_seconds(int limit, string first)
+    [InlineData(75, "01:15", false)]
+    [InlineData(3600, "00:00", false)]
+    [InlineData(11, "00:11", false)]
+    [InlineData(10, "00:10", true)]
+    [InlineData(1, "00:01", true)]
+    public void The_timer_shows_minutes_and_seconds_in_the_warning_colour_for_the_last_ten(int limit, string first, bool warning)
     {
         LoadMain(0);
         Gameplay.StartSequence(GameplayScreen.LevelTimerSequence, Gameplay.LevelTimer(limit));
         Host.StepSeconds(3.05);
         Assert.Equal(first, Gameplay.levelCompleteTimer!.Value);
+        Assert.Equal(warning, Gameplay.levelCompleteTimer.Color == GameplayScreen.WarningColour);
     }
 }

@@ -140,6 +140,28 @@ public sealed class PickupTests : BoardTest
     }
 
     [Fact]
+    public void A_key_taken_while_the_only_lock_is_claimed_by_another_key_stays()
+    {
+        Load("size: 4 x 4\nlegend:\n  L = brick yellow vertical lock hole\n  y = brick yellow horizontal\n  k = key yellow\n  o = ball yellow\nboard:\n  o . . .\n  L . . .\n  y . k k\n  . . . .\n");
+        var sent = Level.keys[0].GetComponent<Key>()!;
+        var left = Level.keys[1].GetComponent<Key>()!;
+
+        // The first key flies to the lock, stops spinning and takes no more contacts; the
+        // second finds no lock left for it.
+        Swipe(BrickNamed('y'), "Right");
+        Settle();
+        Assert.False(sent.keyCollider!.Enabled);
+        Assert.False(sent.keyPivot!.SceneObject.GetComponent<RotateTransform>()!.Enabled);
+        Host.StepSeconds(2.1 + LockModel.BreakLength);
+
+        Assert.True(sent.IsDestroyed);
+        Assert.False(BrickNamed('L').lockModel!.ActiveSelf);
+        Assert.False(left.IsDestroyed);
+        Assert.True(left.keyCollider!.Enabled);
+        Assert.True(left.keyPivot!.SceneObject.GetComponent<RotateTransform>()!.Enabled);
+    }
+
+    [Fact]
     public void A_key_touched_while_no_brick_of_its_colour_is_locked_stays_and_can_be_used_later()
     {
         Load("size: 4 x 4\nlegend:\n  L = brick yellow vertical lock hole\n  y = brick yellow both\n  k = key yellow\n  o = ball yellow\nboard:\n  o . . .\n  L . . .\n  . . y k\n  . . . k\n");
@@ -177,8 +199,12 @@ public sealed class PickupTests : BoardTest
 
         Swipe(BrickNamed('p'), "Right");
 
+        // The lock stays while it breaks, once the key has landed on it.
         Settle();
-        Host.StepSeconds(Key.JumpTime + LockModel.BreakLength + 0.1);
+        Host.StepSeconds(Key.JumpTime + 0.1);
+        Assert.True(locked.lockModel!.ActiveSelf);
+        Host.StepSeconds(LockModel.BreakLength);
+        Assert.False(locked.lockModel.ActiveSelf);
         Swipe(locked, "Up");
         Settle();
         Assert.Equal(new BoardCell(0, 0), CellOf(locked));
@@ -214,8 +240,8 @@ public sealed class PickupTests : BoardTest
         var a = LevelBuilder.CellPosition(Level.grid!, new BoardCell(0, 1));
         var b = LevelBuilder.CellPosition(Level.grid!, new BoardCell(3, 1));
         var start = Time.GameTime;
-        Host.StepUntil(() => Vector3.Distance(obstacle.Position, b) < 0.1f, 2);
-        Host.StepUntil(() => Vector3.Distance(obstacle.Position, a) < 0.1f, 2);
+        Assert.True(Host.StepUntil(() => Vector3.Distance(obstacle.Position, b) < 0.1f, 2));
+        Assert.True(Host.StepUntil(() => Vector3.Distance(obstacle.Position, a) < 0.1f, 2));
         Assert.InRange(Time.GameTime - start, 1.5, 2.3);
     }
 }

@@ -137,6 +137,26 @@ public sealed class RewardTests : FlowTest
     }
 
     [Fact]
+    public void Finishing_the_level_of_the_last_entry_still_stores_the_progress_and_goes_on()
+    {
+        WinFirstLevel();
+        var strip = SelectScreen.levelThumbnails!;
+        while (strip.ChildCount > 1)
+        {
+            EngineObject.DestroyImmediate(strip.GetChild(strip.ChildCount - 1).SceneObject);
+        }
+
+        Tap(ClaimButton);
+        Assert.True(Host.StepUntil(() => Shown(SelectScreen), 2));
+        var screenObject = SelectScreen.SceneObject;
+        Assert.True(Host.StepUntil(() => screenObject.IsDestroyed, 6));
+        Host.Step();
+        Assert.Equal(1, LevelUtils.GetLevelsCompletedCount());
+        Assert.Equal("LEVEL 2", LevelUtils.ins!.levelIndex!.Value);
+        Assert.Contains("the level strip has 1 entries and none for level 2", LogCapture.Texts(LogLevel.Warning));
+    }
+
+    [Fact]
     public void The_strip_is_indexed_by_the_raw_progress_past_the_last_level()
     {
         WinFirstLevel(completed: 30);

@@ -48,6 +48,24 @@ public sealed class TutorialTests : FlowTest
     }
 
     [Fact]
+    public void A_tutorial_without_steps_shows_no_hand()
+    {
+        Tutorial? empty = null;
+        LoadScene(() =>
+        {
+            var so = new SceneObject("Tutorial");
+            empty = so.AddComponent<Tutorial>();
+            empty.hand = new SceneObject("Hand", so.Transform).Transform;
+            empty.hand.SceneObject.SetActive(false);
+        });
+        Host.StepSeconds(1);
+
+        Assert.Null(empty!.activeStep);
+        Assert.False(empty.hand!.SceneObject.ActiveSelf);
+        Assert.Empty(LogCapture.Texts(LogLevel.Error));
+    }
+
+    [Fact]
     public void The_hand_presses_swipes_and_vanishes_in_a_cycle_of_two_and_a_half_seconds()
     {
         LoadMain();

@@ -92,6 +92,21 @@ public sealed class NoticeUtilsTests : EngineTest
     }
 
     [Fact]
+    public void A_button_of_another_alert_leaves_the_two_button_timer_running()
+    {
+        Host.Step();
+        var fired = 0;
+        notices.ShowTwoBtnAlert("two", null, autoHideTime: 2, onAutoHide: () => fired++);
+        notices.ShowOneBtnAlert("one");
+        Host.StepSeconds(1);
+        notices.NotificationBtn(NoticeFixture.Button(notices.oneBtnAlert!, 0));
+        Host.StepSeconds(1.5);
+
+        Assert.Equal(1, fired);
+        Assert.True(notices.twoBtnAlert!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void HideTwoBtnAlert_stops_the_timer_and_hides()
     {
         Host.Step();

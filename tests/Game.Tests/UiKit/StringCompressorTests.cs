@@ -150,16 +150,36 @@ public sealed class StringCompressorTests
     }
 
     [Theory]
-    [InlineData("", "no item")]
-    [InlineData("05 61 00 62", "literal run")]
-    [InlineData("01 61 61 E0", "length byte")]
-    [InlineData("01 61 61 E0 FF", "offset byte")]
-    [InlineData("01 61 61 20", "offset byte")]
-    public void Streams_that_end_inside_an_item_are_out_of_range(string hex, string what)
+    [InlineData("", "an LZF stream holds at least one item")]
+    [InlineData("05 61 00 62", "the LZF stream ends inside the item at byte 0: its literal run is missing")]
+    [InlineData("01 61 61 E0", "the LZF stream ends inside the item at byte 3: its length byte is missing")]
+    [InlineData("01 61 61 E0 FF", "the LZF stream ends inside the item at byte 3: its offset byte is missing")]
+    [InlineData("01 61 61 20", "the LZF stream ends inside the item at byte 3: its offset byte is missing")]
+    public void Streams_that_end_inside_an_item_are_out_of_range(string hex, string message)
     {
         var stream = Convert.FromHexString(hex.Replace(" ", ""));
-        var failure = Record.Exception(() => StringCompressor.Decompress(stream));
-        Assert.True(failure is ArgumentOutOfRangeException, $"{what}: {failure}");
+        var output = new byte[64];
+        foreach (var decode in new Action[] { () => StringCompressor.Decompress(stream), () => StringCompressor.lzf_decompress(stream, ref output) })
+        {
+            var failure = Record.Exception(decode);
+            Assert.True(failure is ArgumentOutOfRangeException { ParamName: "input" } && failure.Message.StartsWith(message, StringComparison.Ordinal), $"{hex}: {failure}");
+        }
+    }
+
+    [Theory]
+    [InlineData("01 61 62 20 01", "61 62 61 62 61")]
+    [InlineData("1F 00 01 02 03 04 05 06 07 08 09 0A 0B 0C 0D 0E 0F 10 11 12 13 14 15 16 17 18 19 1A 1B 1C 1D 1E 1F 00 20 E0 18 20",
+        "00 01 02 03 04 05 06 07 08 09 0A 0B 0C 0D 0E 0F 10 11 12 13 14 15 16 17 18 19 1A 1B 1C 1D 1E 1F 20" +
+        " 00 01 02 03 04 05 06 07 08 09 0A 0B 0C 0D 0E 0F 10 11 12 13 14 15 16 17 18 19 1A 1B 1C 1D 1E 1F 20")]
+    public void A_stream_ending_in_a_reference_fills_a_buffer_of_exactly_its_size(string hex, string expectedHex)
+    {
+        var stream = Convert.FromHexString(hex.Replace(" ", ""));
+        var expected = Convert.FromHexString(expectedHex.Replace(" ", ""));
+        var exact = new byte[expected.Length];
+
+        Assert.Equal(expected.Length, StringCompressor.lzf_decompress(stream, ref exact));
+        Assert.Equal(expected, exact);
+        Assert.Equal(expected, StringCompressor.Decompress(stream));
     }
 
     [Theory]
@@ -182,7 +202,8 @@ public sealed class StringCompressorTests
         var output = new byte[1024];
 
         Assert.Equal(0, StringCompressor.lzf_decompress(stream, ref output));
-        Assert.Throws<InvalidDataException>(() => StringCompressor.Decompress(stream));
+        var failure = Assert.Throws<InvalidDataException>(() => StringCompressor.Decompress(stream));
+        Assert.Matches("^the LZF item at byte [0-9]+ refers back before the start of the output$", failure.Message);
     }
 
     [Fact]

@@ -91,6 +91,7 @@ public class CfgDecoderTests : EngineTest
     [InlineData("+3", 3)]
     [InlineData("12x", 0)]
     [InlineData("99999999999", 0)]
+    [InlineData("9999999999", 0)]
     [InlineData("", 0)]
     public void Integers(string data, int expected) => Assert.Equal(expected, data.ToInt());
 

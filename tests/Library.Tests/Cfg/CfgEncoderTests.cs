@@ -31,6 +31,8 @@ public class CfgEncoderTests : EngineTest
         { e => e.Add_String("a", ""), "a|0||" },
         { e => e.Add_String("a", "x|y"), "a|3|x|y|" },
         { e => e.Add_String("a", "\U0001F600"), "a|2|\U0001F600|" },
+        { e => e.Add_String("a", new string('x', 100)), $"a|100|{new string('x', 100)}|" },
+        { e => Enumerable.Range(0, 100).Aggregate(e, (cody, i) => cody.Add("i", i)), string.Concat(Enumerable.Range(0, 100).Select(i => $"i|{(i < 10 ? 1 : 2)}|{i}|")) },
         { e => e.Add_IfNotEpsilon("x", 1e-10f), "x|1|0|" },
         { e => e.Add_IfNotEpsilon("x", 1e-44f), "" },
         { e => e.Add_IfNotEpsilon("x", BitConverter.Int32BitsToSingle(100)).Add_IfNotEpsilon("y", BitConverter.Int32BitsToSingle(-2147483548)), "" },
@@ -68,11 +70,24 @@ public class CfgEncoderTests : EngineTest
         { e => e.Add_IfNotEmpty("l", new List<Item>()), "" },
         { e => e.Add("o", new Fixed(null)), "" },
         { e => e.Add("o", (CfgEncoder.EncodeDelegate)(() => null)).Add("p", (CfgEncoder.EncodeDelegate)(() => new CfgEncoder().Add("a", 1))), "p|6|a|1|1||" },
+        { e => e.Add("o", (CfgEncoder.EncodeDelegate?)null), "" },
         { e => e.Add("o", new Fixed("")), "o|0||" },
         { e => e.Add_IfNotDefault("o", new ListMetaData()), "o|0||" },
         { e => e.Add_IfNotOne("s", Vector3.One).Add_IfNotOne("t", new Vector3(1, 2, 1)), "t|18|x|1|1|y|1|2|z|1|1||" },
+        { e => e.Add_IfNotOne("a", Vector2.One).Add_IfNotOne("b", new Vector2(1, 2)).Add_IfNotOne("c", Vector4.One).Add_IfNotOne("d", new Vector4(1, 1, 1, 0)), "b|12|x|1|1|y|1|2||d|18|x|1|1|y|1|1|z|1|1||" },
         { e => e.Add_IfNotZero("s", Vector2.Zero).Add_IfNotZero("t", new Vector2(0, -1)), "t|7|y|2|-1||" },
+        { e => e.Add_IfNotZero("a", Vector3.Zero).Add_IfNotZero("b", new Vector3(0, 0, 2)).Add_IfNotZero("c", Vector4.Zero).Add_IfNotZero("d", new Vector4(0, 0, 0, -1)), "b|6|z|1|2||d|7|w|2|-1||" },
+        { e => e.Add("r", new Rect(1, 2, 3, 4)), "r|41|pos|12|x|1|1|y|1|2||size|12|x|1|3|y|1|4|||" },
+        { e => e.Add("t", (Transform?)null), "" },
+        { e => e.Add_IfNotEmpty("a", new List<uint>()).Add_IfNotEmpty("b", new List<uint> { 7 }), "b|6|e|1|7||" },
+        { e => e.Add_IfNotEmpty("a", new Dictionary<int, string>()).Add_IfNotEmpty("b", new Dictionary<int, string> { [3] = "c" }), "b|6|3|1|c||" },
+        { e => e.Add("l", new List<Item?> { new(1), null }, new ListMetaData()), "l|40|_lstMeta|0||_lst|19|e|6|v|1|1||null|0||||" },
+        { e => e.Add<Kind>(new KindV { v = 7 }, [typeof(KindW), typeof(KindV)]).Add<Kind>(null, [typeof(KindV)]), "1|6|v|1|7||null|0||" },
+        { e => e.Add_IfNotEmpty("a", new List<Tagged?>(), TaggedFamily.All).Add_IfNotEmpty("b", new List<Tagged?> { new TaggedTwo { v = 2 } }, TaggedFamily.All), "b|13|tg2|6|v|1|2|||" },
+        { e => e.Add_IfNotEmpty("a", new List<Tagged?>(), TaggedFamily.All, new ListMetaData()).Add_IfNotEmpty("b", new List<Tagged?> { new Tagged { v = 1 } }, TaggedFamily.All, new ListMetaData()), "b|33|_lstMeta|0||_lst|12|tg|6|v|1|1||||" },
         { e => e.Add_IfNotBlack("c", Color.Black).Add_IfNotBlack("d", Color.Clear), "d|0||" },
+        { e => e.Add_IfNotBlack("c", new Color(0, 0, 1, 1)).Add_IfNotBlack("d", new Color(0, 1, 0, 1)), "c|12|b|1|1|a|1|1||d|12|g|1|1|a|1|1||" },
+        { e => e.Add("p", new Vector3(1, 0, 2.5f).Encode()), "p|14|x|1|1|z|3|2.5||" },
     };
 
     [Theory]
@@ -169,21 +184,25 @@ public class CfgEncoderTests : EngineTest
             .Add_Reference("u", a)
             .Add_References("l", new List<SceneObject> { a, null! }, keeper)
             .Add_GUID("g", a)
+            .Add("h", new List<Holder> { new(a) }, keeper)
             .ToString();
-        Assert.Equal("r|1|0|s|1|1|t|1|0|l|13|e|1|1|e|2|-1||", text);
+        Assert.Equal("r|1|0|s|1|1|t|1|0|l|13|e|1|1|e|2|-1||h|11|e|6|o|1|1|||", text);
     }
 
     [Fact]
     public void ToString_can_be_taken_again_and_a_nested_body_keeps_what_it_had()
     {
         var inner = new CfgEncoder().Add_String("big", new string('x', 300));
-        var outer = new CfgEncoder().Add("in", inner);
+        var second = new CfgEncoder().Add_String("s", "second");
+        var outer = new CfgEncoder().Add("a", 1).Add("in", inner).Add("b", 2).Add("in2", second);
         var before = outer.ToString();
+        Assert.Equal($"big|300|{new string('x', 300)}|", inner.ToString());
+        Assert.Equal("s|6|second|", second.ToString());
         inner.Add("late", 1);
 
         Assert.Equal(before, outer.ToString());
-        Assert.Equal($"in|309|big|300|{new string('x', 300)}||", before);
-        Assert.EndsWith("late|1|1|", inner.ToString());
+        Assert.Equal($"a|1|1|in|309|big|300|{new string('x', 300)}||b|1|2|in2|11|s|6|second||", before);
+        Assert.Equal($"big|300|{new string('x', 300)}|late|1|1|", inner.ToString());
     }
 
     [Fact]
@@ -229,6 +248,18 @@ public class CfgEncoderTests : EngineTest
 
         Assert.Equal(levels, decoded);
         Assert.Equal($"leaf|500|{new string('y', 500)}|", body);
+    }
+
+    /// <summary>Writes its object as a reference through the table the writer has installed.</summary>
+    private sealed class Holder(EngineObject held) : ICfg
+    {
+        public CfgEncoder Encode() => new CfgEncoder().Add_Reference("o", held);
+
+        public void Decode(string data)
+        {
+        }
+
+        public bool Decode(string tg, string data) => false;
     }
 
     private sealed class Throwing : AbstractCfg

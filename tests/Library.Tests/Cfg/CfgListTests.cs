@@ -18,7 +18,7 @@ public class CfgListTests : EngineTest
     [Fact]
     public void A_typed_list_reads_unknown_and_null_elements_as_null()
     {
-        var list = "0|6|v|1|7||null|0||_urec|6|w|1|2||1|6|w|1|3||e|6|v|1|4||9|0||".Decode_List(out List<Kind?> _);
+        var list = "0|6|v|1|7||null|0||_urec|6|w|1|2||1|6|w|1|3||e|6|v|1|4||9|0||2|0||".Decode_List(out List<Kind?> _);
 
         Assert.Equal(7, Assert.IsType<KindV>(list[0]).v);
         Assert.Null(list[1]);
@@ -26,6 +26,7 @@ public class CfgListTests : EngineTest
         Assert.Equal(3, Assert.IsType<KindW>(list[3]).w);
         Assert.Equal(4, Assert.IsType<KindV>(list[4]).v);
         Assert.Null(list[5]);
+        Assert.Null(list[6]);
     }
 
     [Fact]
@@ -51,6 +52,8 @@ public class CfgListTests : EngineTest
         var body = new CfgDecoder(text).Let(c => c.GetTag()).GetData();
         var list = body.Decode_List(out List<Kind?> _, ref read);
         Assert.Equal(3, list.Count);
+        Assert.Equal(7, Assert.IsType<KindV>(list[0]).v);
+        Assert.Null(list[1]);
         Assert.Null(list[2]);
         Assert.Equal("_urec", read!.elementDatas[2].unrecognizedUnderTag);
         Assert.True(read.elementDatas[2].unrecognized);
@@ -183,9 +186,10 @@ public class CfgListTests : EngineTest
     public void A_tag_shared_by_two_classes_registers_only_the_first()
     {
         var table = new TaggedTypesCfg(typeof(Clash));
-        Assert.Single(table.Types);
-        Assert.Null(table.Tag(table.Types[0] == typeof(ClashA) ? typeof(ClashB) : typeof(ClashA)));
-        Assert.Single(LogCapture.Texts(LogLevel.Error), t => t.StartsWith("Class ") && t.EndsWith("both share the same tag x"));
+        var first = Assert.Single(table.Types);
+        Assert.Null(table.Tag(first == typeof(ClashA) ? typeof(ClashB) : typeof(ClashA)));
+        var second = first == typeof(ClashA) ? "B" : "A";
+        Assert.Equal([$"Class clash {second} and class {first.Name} both share the same tag x"], LogCapture.Texts(LogLevel.Error));
     }
 
     [Fact]
@@ -226,12 +230,12 @@ public class CfgListTests : EngineTest
         public override bool Decode(string tg, string data) => false;
     }
 
-    [TaggedType("x")]
+    [TaggedType("x", "clash A")]
     public sealed class ClashA : Clash
     {
     }
 
-    [TaggedType("x")]
+    [TaggedType("x", "clash B")]
     public sealed class ClashB : Clash
     {
     }

@@ -23,7 +23,21 @@ public class CfgValueTypeTests : EngineTest
         { () => Vector3.Zero.Encode(), "" },
         { () => Color.Clear.Encode(), "" },
         { () => default(Matrix4x4).Encode(), "" },
+        { () => TurnedChild().Encode(true), "loc|1|y|pos|6|x|1|4||size|18|x|1|1|y|1|1|z|1|1||rot|6|w|1|1||" },
+        { () => new CfgEncoder().Add("t", TurnedChild()), "t|61|loc|1|y|pos|6|x|1|4||size|18|x|1|1|y|1|1|z|1|1||rot|6|w|1|1|||" },
+        { () => new CfgEncoder().Add("t", TurnedChild(), false), "t|91|loc|1|n|pos|14|x|2|10|z|2|-4||size|18|x|1|1|y|1|1|z|1|1||rot|26|y|8|0.707107|w|8|0.707107|||" },
     };
+
+    /// <summary>At (4, 0, 0) under a parent at (10, 0, 0) turned 90 degrees about y: world (10, 0, -4).</summary>
+    private static Transform TurnedChild()
+    {
+        var parent = new SceneObject("parent").Transform;
+        parent.LocalPosition = new Vector3(10, 0, 0);
+        parent.LocalRotation = EngineMath.Euler(new Vector3(0, 90, 0));
+        var child = new SceneObject("child", parent).Transform;
+        child.LocalPosition = new Vector3(4, 0, 0);
+        return child;
+    }
 
     [Theory]
     [MemberData(nameof(Bodies))]
@@ -42,6 +56,14 @@ public class CfgValueTypeTests : EngineTest
         var m = "03|1|5|".ToMatrix4X4();
         Assert.Equal(5, m.M14);
         Assert.Equal(5, m.M11 + m.M14 + m.M22 + m.M33 + m.M44);
+    }
+
+    [Fact]
+    public void A_component_tag_is_one_letter()
+    {
+        Assert.Equal(Vector3.Zero, "xy|1|1|zz|1|2|".ToVector3());
+        Assert.Equal(Vector4.Zero, "ww|1|1|".ToVector4());
+        Assert.Equal(default, "rg|1|1|".ToColor());
     }
 
     [Fact]

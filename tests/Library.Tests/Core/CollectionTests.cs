@@ -18,13 +18,16 @@ public sealed class CollectionTests
     {
         List<int>? none = null;
         var list = new List<int> { 4, 5 };
+        Assert.Equal(4, list.TryGet(0));
         Assert.Equal(5, list.TryGet(1));
         Assert.Equal(0, list.TryGet(2));
         Assert.Equal(0, list.TryGet(-1));
         Assert.Equal(9, list.TryGet(7, 9));
         Assert.Equal(9, none.TryGet(0, 9));
+        Assert.Equal("a", ((IList)new ArrayList { "a", "b" }).TryGet(0));
         Assert.Equal("b", ((IList)new ArrayList { "a", "b" }).TryGet(1));
-        Assert.Null(((IList)new ArrayList { "a" }).TryGet(3));
+        Assert.Null(((IList)new ArrayList { "a" }).TryGet(1));
+        Assert.Null(((IList?)null).TryGet(0));
         Assert.Equal(5, list.TryGetLast());
         Assert.Equal(0, none.TryGetLast());
         Assert.Null(CoreUtils.Last(new List<string>()));
@@ -38,12 +41,15 @@ public sealed class CollectionTests
     [Fact]
     public void Taking_and_setting_by_index()
     {
-        var list = new List<string?> { "a", "b", "c" };
+        var list = new List<string?> { "a", "b", "c", "d" };
         Assert.Equal("b", list.TryTake(1));
-        Assert.Equal(["a", "c"], list);
+        Assert.Equal("a", list.TryTake(0));
+        Assert.Equal(["c", "d"], list);
         Assert.Null(list.TryTake(2));
         Assert.Null(((List<string?>?)null).TryTake(0));
 
+        list.ForceSet(0, "a");
+        list.ForceSet(1, "c");
         list.ForceSet(4, "e");
         Assert.Equal(["a", "c", null, null, "e"], list);
         list.ForceSet(-1, "x");
@@ -98,6 +104,8 @@ public sealed class CollectionTests
         var list = new List<char> { 'a', 'b', 'c', 'd' };
         list.Move(0, 2);
         Assert.Equal("bcad", new string([.. list]));
+        list.SetFirst('a');
+        Assert.Equal("abcd", new string([.. list]));
         list.SetFirst('a');
         Assert.Equal("abcd", new string([.. list]));
         list.SetFirst('z');

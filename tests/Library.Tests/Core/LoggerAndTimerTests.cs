@@ -52,7 +52,7 @@ public sealed class LoggerAndTimerTests : EngineTest
     public void Log_Interval_swallows_calls_within_the_interval()
     {
         var logger = new ChillLogger("tick");
-        Host.Step();
+        Host.StepSeconds(1);
         logger.Log_Interval(0.5f);
         Host.StepSeconds(0.25);
         logger.Log_Interval(0.5f);

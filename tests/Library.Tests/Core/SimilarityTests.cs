@@ -13,6 +13,7 @@ public sealed class SimilarityTests
     [InlineData("same", "same", 0)]
     [InlineData("Case", "case", 1)]
     [InlineData("abc", "cab", 2)]
+    [InlineData("a", "bc", 2)]
     public void Edit_distance_counts_single_character_edits(string s, string t, int expected)
     {
         Assert.Equal(expected, CoreUtils.LevenshteinDistance(s, t));

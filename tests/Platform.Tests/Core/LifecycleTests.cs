@@ -76,6 +76,66 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void ABehaviourSwitchedOffBeforeItsFirstFrameStartsOnlyOnceItIsBackOn()
+    {
+        Recorder disabled = null!;
+        Recorder destroyed = null!;
+        LoadScene(() =>
+        {
+            disabled = Add(new SceneObject("d"), "d");
+            destroyed = Add(new SceneObject("x"), "x");
+        });
+        disabled.Enabled = false;
+        EngineObject.DestroyImmediate(destroyed.SceneObject);
+        journal.Clear();
+
+        Host.Step();
+        Assert.Empty(journal);
+
+        disabled.Enabled = true;
+        Host.Step();
+        Assert.Equal(["d.OnEnable", "d.Start", "d.Update", "d.LateUpdate"], journal);
+    }
+
+    [Fact]
+    public void BehavioursSwitchedOnDuringTheStartOrUpdatePassWaitForTheNextFrame()
+    {
+        Recorder onStart = null!;
+        Recorder onUpdate = null!;
+        LoadScene(() =>
+        {
+            var so = new SceneObject("o");
+            var switcher = so.AddComponent<Switcher>();
+            onStart = Add(so, "s");
+            onUpdate = Add(so, "u");
+            onStart.Enabled = false;
+            onUpdate.Enabled = false;
+            switcher.OnStart = onStart;
+            switcher.OnUpdate = onUpdate;
+        });
+        journal.Clear();
+
+        Host.Step();
+        Assert.Equal(["s.OnEnable", "u.OnEnable"], journal);
+        journal.Clear();
+        Host.Step();
+        Assert.Equal(["s.Start", "u.Start", "s.Update", "u.Update", "s.LateUpdate", "u.LateUpdate"], journal);
+    }
+
+    [Fact]
+    public void ABuildInsideABuildWakesNothingBeforeTheOuterOneEnds()
+    {
+        LoadScene(() =>
+        {
+            Add(new SceneObject("a"), "a");
+            Host.Engine.Build(() => Add(new SceneObject("b"), "b"));
+            journal.Add("inner build done");
+        });
+
+        Assert.Equal(["inner build done", "a.Awake", "a.OnEnable", "b.Awake", "b.OnEnable"], journal);
+    }
+
+    [Fact]
     public void DestroyWaitsForTheEndOfTheFrameAndTellsChildrenToo()
     {
         SceneObject parent = null!;
@@ -84,6 +144,11 @@ public sealed class LifecycleTests : EngineTest
             parent = new SceneObject("parent");
             Add(parent, "p");
             Add(new SceneObject("child", parent.Transform), "c");
+
+            // Never active, so never awake: it is told nothing.
+            var asleep = new SceneObject("asleep", parent.Transform);
+            asleep.SetActive(false);
+            Add(asleep, "z");
         });
         Host.Step();
         journal.Clear();
@@ -235,5 +300,24 @@ public sealed class LifecycleTests : EngineTest
     private sealed class Thrower : Behaviour
     {
         protected override void Update() => throw new InvalidOperationException("boom");
+    }
+
+    /// <summary>Switches one behaviour on from its Start and another from its first Update.</summary>
+    private sealed class Switcher : Behaviour
+    {
+        public Behaviour? OnStart { get; set; }
+
+        public Behaviour? OnUpdate { get; set; }
+
+        protected override void Start() => OnStart!.Enabled = true;
+
+        protected override void Update()
+        {
+            if (OnUpdate is { } next)
+            {
+                next.Enabled = true;
+                OnUpdate = null;
+            }
+        }
     }
 }

@@ -55,6 +55,20 @@ public sealed class SequenceTests : EngineTest
         Assert.DoesNotContain(journal, j => j.StartsWith("game.1", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(0.5f, 60)]
+    [InlineData(2f, 15)]
+    public void GameSecondsAndTheFrameTimeRunAtTheTimeScale(float scale, int frame)
+    {
+        Time.TimeScale = scale;
+        runner.StartSequence(Runner.Steps(journal, "s", new WaitForSeconds(0.5f)));
+        Host.StepUntil(() => journal.Count == 2, 2);
+
+        Assert.Equal($"s.1@{frame}", journal[1]);
+        Assert.Equal(scale / 60f, Time.DeltaTime, 6);
+        Assert.Equal(1 / 60f, Time.UnscaledDeltaTime, 6);
+    }
+
     [Fact]
     public void ANestedIteratorRunsInlineAndWaitingOnASequenceResumesWhenItEnds()
     {
@@ -89,6 +103,76 @@ public sealed class SequenceTests : EngineTest
 
         Assert.True(second.IsDone);
         Assert.Equal(["first.0@0", "second.0@0", "second.1@1"], journal);
+    }
+
+    [Fact]
+    public void StoppingAWaitingSequenceEndsItsIteratorAndWakesTheSequenceWaitingOnIt()
+    {
+        IEnumerator Held()
+        {
+            try
+            {
+                yield return Runner.Steps(journal, "inner", new WaitForSeconds(10));
+                journal.Add("held went on");
+            }
+            finally
+            {
+                journal.Add($"held ended@{Time.FrameCount}");
+            }
+        }
+
+        var held = runner.StartSequence("Held", Held());
+        IEnumerator Waiter()
+        {
+            yield return held;
+            journal.Add($"waiter went on@{Time.FrameCount}");
+        }
+
+        runner.StartSequence(Waiter());
+        Host.Step();
+        runner.StopSequence("Held");
+
+        Assert.True(held.IsDone);
+        Assert.Equal(["inner.0@0", "held ended@1", "waiter went on@1"], journal);
+    }
+
+    [Fact]
+    public void ASequenceThatStopsItselfEndsAtItsNextYield()
+    {
+        IEnumerator Quitter()
+        {
+            try
+            {
+                journal.Add("step");
+                runner.StopSequence("Quitter");
+                yield return null;
+                journal.Add("went on");
+            }
+            finally
+            {
+                journal.Add($"ended@{Time.FrameCount}");
+            }
+        }
+
+        var quitter = runner.StartSequence("Quitter", Quitter());
+        Host.Step(2);
+
+        Assert.True(quitter.IsDone);
+        Assert.Equal(["step", "ended@0"], journal);
+    }
+
+    [Fact]
+    public void ASequenceStartedWhileOthersResumeTakesItsNextStepInALaterPass()
+    {
+        IEnumerator Starter()
+        {
+            yield return WaitForEndOfFrame.Instance;
+            runner.StartSequence(Runner.Steps(journal, "late", WaitForEndOfFrame.Instance));
+        }
+
+        runner.StartSequence(Starter());
+        Host.Step(2);
+        Assert.Equal(["late.0@1", "late.1@2"], journal);
     }
 
     [Fact]

@@ -9,6 +9,7 @@ public sealed class SettingsTests : EngineTest
     [Fact]
     public void ValuesLiveUnderBrickSlideHomeAndSurviveANewRun()
     {
+        Settings.SetInt("coins", 100);
         Settings.SetInt("coins", 150);
         Settings.SetFloat("musicVol", 0.25f);
         Settings.SetString("name", "Zoë \"z\"");

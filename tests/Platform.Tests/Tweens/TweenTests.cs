@@ -100,7 +100,11 @@ public sealed class TweenTests : EngineTest
         subject.DoScale(1.5f, 0.5f);
         subject.DoLocalRotate(new Vector3(90, 0, 0), 0.5f);
         camera.DoOrthoSize(2, 0.5f);
-        Host.Step(30);
+        Host.Step(15);
+
+        // Half way through, the default ease has covered three quarters of the turn.
+        Assert.Equal(67.5f, EngineMath.Angle(Quaternion.Identity, subject.LocalRotation), 1);
+        Host.Step(15);
 
         Assert.Equal(new Vector3(4, 6, 8), child.Position);
         Assert.Equal(new Vector3(-3, 3, 4), child.LocalPosition);
@@ -170,17 +174,35 @@ public sealed class TweenTests : EngineTest
         Assert.Equal(new Vector3(3, 3, 3), subject.LocalPosition);
         Assert.Equal(1, done);
         Assert.True(tween.IsComplete);
+
+        var scale = subject.DoScale(2, 2f).OnComplete(() => done++);
+        Host.Step();
+        scale.Complete();
+        Assert.Equal(new Vector3(2), subject.LocalScale);
+        Assert.Equal(2, done);
+        Assert.True(scale.IsComplete);
     }
 
-    [Fact]
-    public void ATweenOfADestroyedTargetEndsSilently()
+    [Theory]
+    [InlineData(10, false)]
+    [InlineData(59, true)]
+    public void ATweenOfADestroyedTargetEndsSilently(int framesBefore, bool immediately)
     {
         LoadSubject();
         var done = false;
         subject.DoLocalMoveX(10, 1f).OnComplete(() => done = true);
-        Host.Step(10);
+        Host.Step(framesBefore);
 
-        EngineObject.Destroy(subject.SceneObject);
+        // Destroyed at once with a frame of the tween left, it must not complete in that frame.
+        if (immediately)
+        {
+            EngineObject.DestroyImmediate(subject.SceneObject);
+        }
+        else
+        {
+            EngineObject.Destroy(subject.SceneObject);
+        }
+
         Host.Step(60);
 
         Assert.False(done);
@@ -256,6 +278,34 @@ public sealed class TweenTests : EngineTest
         {
             var lastQuarter = offsets.Skip(offsets.Count * 3 / 4).Max();
             Assert.True(lastQuarter < strength * 0.5f, $"a fading shake still swings {lastQuarter} in its last quarter");
+        }
+    }
+
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(1f, true)]
+    [InlineData(0.5f, false)]
+    public void WithoutRandomnessAShakeSwingsBackAndForthAlongOneLine(float duration, bool fadeOut)
+    {
+        LoadSubject();
+        subject.DoShakePosition(duration, 2f, vibrato: 10, randomness: 0, fadeOut: fadeOut, randomnessMode: ShakeRandomnessMode.Harmonic);
+
+        // Ten swings a second, a tenth of a second each: the ends of all but the last.
+        var swings = (int)MathF.Round(10 * duration);
+        var ends = new List<Vector3>();
+        for (var swing = 0; swing < swings - 1; swing++)
+        {
+            Host.Step(6);
+            ends.Add(subject.LocalPosition);
+        }
+
+        var first = ends[0];
+        Assert.Equal(2f, first.Length(), 3);
+        for (var i = 1; i < ends.Count; i++)
+        {
+            var reach = fadeOut ? (swings - i) / (float)swings : 1f;
+            var expected = first * reach * (i % 2 == 0 ? 1 : -1);
+            Assert.True(Vector3.Distance(expected, ends[i]) < 2e-3f, $"swing {i + 1} ends at {ends[i]}, not {expected}");
         }
     }
 
