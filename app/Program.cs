@@ -27,6 +27,11 @@ public static class Program
             return 0;
         }
 
+        if (command.Language is { } language)
+        {
+            Application.LanguageOverride = language;
+        }
+
         Scenes.Register();
         var first = command.Scene ?? Scenes.First;
         if (!SceneManager.Exists(first))

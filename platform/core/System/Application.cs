@@ -300,11 +300,15 @@ public static class Application
     /// <summary>Asks the host to close the application after this frame.</summary>
     public static void Quit() => Engine.CurrentOrNull?.RequestQuit();
 
-    private static SystemLanguage FromCode(string code)
+    /// <summary>The language a locale or language code ("uk", "en_GB.UTF-8") names by its first two letters, for options that force one; false for a code the engine does not know.</summary>
+    public static bool TryParseLanguageCode(string code, out SystemLanguage language)
     {
         var two = code.Length >= 2 ? code[..2] : code;
-        return Languages.TryGetValue(two, out var language) ? language : SystemLanguage.Unknown;
+        return Languages.TryGetValue(two, out language);
     }
+
+    private static SystemLanguage FromCode(string code) =>
+        TryParseLanguageCode(code, out var language) ? language : SystemLanguage.Unknown;
 
     private static void OpenWithDesktop(string address)
     {

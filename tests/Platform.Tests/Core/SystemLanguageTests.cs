@@ -60,6 +60,18 @@ public sealed class SystemLanguageTests : IDisposable
         Assert.Equal(expected, Application.SystemLanguage);
     }
 
+    [Theory]
+    [InlineData("uk", true, SystemLanguage.Ukrainian)]
+    [InlineData("en_GB.UTF-8", true, SystemLanguage.English)]
+    [InlineData("EN", true, SystemLanguage.English)]
+    [InlineData("x", false, default(SystemLanguage))]
+    [InlineData("", false, default(SystemLanguage))]
+    public void Codes_that_force_a_language_are_read_by_their_first_two_letters(string code, bool known, SystemLanguage expected)
+    {
+        Assert.Equal(known, Application.TryParseLanguageCode(code, out var language));
+        Assert.Equal(expected, language);
+    }
+
     [Fact]
     public void A_forced_language_wins_over_the_environment()
     {
