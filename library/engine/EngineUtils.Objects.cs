@@ -181,4 +181,12 @@ public static partial class EngineUtils
         cam = NullIfDestroyed(cam) ?? Camera.AllCameras.FirstOrDefault(c => !c.IsDestroyed);
         return cam?.Transform ?? NullIfDestroyed(go)?.Transform;
     }
+
+    /// <summary>Whether the animator exists and has a parameter of exactly that name, so a script can drive it without an error.</summary>
+    public static bool HasParameter(Animator? animator, string paramName) =>
+        !IsNullOrDestroyed_Obj(animator) && animator!.Parameters.Any(p => p.Name == paramName);
+
+    /// <summary>Whether the animator exists and has a parameter of exactly that name and kind.</summary>
+    public static bool HasParameter(Animator? animator, string paramName, AnimatorControllerParameterType type) =>
+        !IsNullOrDestroyed_Obj(animator) && animator!.Parameters.Any(p => p.Name == paramName && p.Type == type);
 }

@@ -224,6 +224,24 @@ public sealed class EngineHelperTests : EngineTest
         Assert.True(EngineUtils.IsUp(KeyCode.Alpha3));
     }
 
+    [Theory]
+    [InlineData("Speed", null, true)]
+    [InlineData("Speed", AnimatorControllerParameterType.Float, true)]
+    [InlineData("Speed", AnimatorControllerParameterType.Int, false)]
+    [InlineData("speed", null, false)]
+    [InlineData("Jump", AnimatorControllerParameterType.Trigger, true)]
+    public void Animator_parameters_are_found_by_exact_name_and_kind(string name, AnimatorControllerParameterType? type, bool expected)
+    {
+        var animator = new SceneObject("runner").AddComponent<Animator>();
+        animator.AddParameter("Speed", AnimatorControllerParameterType.Float);
+        animator.AddParameter("Jump", AnimatorControllerParameterType.Trigger);
+
+        Assert.Equal(expected, type is { } kind ? EngineUtils.HasParameter(animator, name, kind) : EngineUtils.HasParameter(animator, name));
+        EngineObject.DestroyImmediate(animator);
+        Assert.False(EngineUtils.HasParameter(animator, "Speed"));
+        Assert.False(EngineUtils.HasParameter(null, "Speed", AnimatorControllerParameterType.Float));
+    }
+
     private sealed class Vector3Comparer : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 x, Vector3 y) => Vector3.Distance(x, y) < 1e-3f;
