@@ -22,7 +22,7 @@ public sealed record CommandLine
         new("--size", "WxH", "window size in pixels, at least 320x480 (default: as the window was last closed, else 540x960)", ReadSize),
         new("--language", "CODE", "use this language instead of the system's (en, uk, ...), for trying translations", ReadLanguage),
         new("--uncapped", null, "ignore the frame-rate cap and vertical sync", (c, _) => c with { Uncapped = true }),
-        new("--timing", null, "print the time to the first frame and the median frame time", (c, _) => c with { Timing = true }),
+        new("--timing", null, "print the time to the first frame, each scene load, the longest frame and the steady frames after the last load", (c, _) => c with { Timing = true }),
         new("--fps", null, "show the frame time and rate in the top-left corner", (c, _) => c with { Fps = true }),
         new("--help", null, "print this text", (c, _) => c with { Help = true }, "-h"),
     ];

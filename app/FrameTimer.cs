@@ -4,15 +4,28 @@ using Platform;
 
 namespace BrickSlide;
 
-/// <summary>Notes when the first frame was presented and how long the frames took, for --timing.</summary>
+/// <summary>
+/// Notes when the first frame was presented, each scene load, and how long the frames took, for
+/// --timing. The frame statistics cover the steady frames only: those after a warm-up that follows
+/// the last scene load, when caches have filled and nothing is being built.
+/// </summary>
 internal sealed class FrameTimer
 {
-    /// <summary>Frames left out of the statistics while caches fill and the driver warms up.</summary>
+    /// <summary>Frames left out of the statistics after a scene load while caches fill and the driver warms up.</summary>
     public const int WarmUpFrames = 30;
 
-    private readonly List<double> frameSeconds = [];
+    // Room for ten minutes at 60 frames a second, reserved up front so that noting a frame does
+    // not itself allocate in the frames it measures.
+    private const int ReservedFrames = 36_000;
+
+    private readonly List<double> frameSeconds = new(ReservedFrames);
+    private readonly List<long> allocatedAfter = new(ReservedFrames);
+    private readonly List<(string Scene, int Frame, double Seconds)> loads = [];
     private double? startupSeconds;
-    private long allocatedAtWarmUp;
+    private int framesSeen;
+
+    /// <summary>Hooked to the engine's scene loads; a load inside a frame counts for the frame after the last one noted.</summary>
+    public void OnSceneLoaded(string scene, double seconds) => loads.Add((scene, framesSeen + 1, seconds));
 
     public void OnFrame(int frame, double seconds)
     {
@@ -20,14 +33,10 @@ internal sealed class FrameTimer
         {
             startupSeconds = (Time.WallClockNow - Process.GetCurrentProcess().StartTime).TotalSeconds;
         }
-        else if (frame > WarmUpFrames)
-        {
-            frameSeconds.Add(seconds);
-        }
-        else if (frame == WarmUpFrames)
-        {
-            allocatedAtWarmUp = GC.GetTotalAllocatedBytes();
-        }
+
+        framesSeen = frame;
+        frameSeconds.Add(seconds);
+        allocatedAfter.Add(GC.GetTotalAllocatedBytes());
     }
 
     public string Report()
@@ -39,17 +48,38 @@ internal sealed class FrameTimer
             lines.Add(string.Format(inv, "first-frame-ms {0:F1}", s * 1000));
         }
 
+        foreach (var (scene, frame, seconds) in loads)
+        {
+            lines.Add(string.Format(inv, "scene-load {0} frame {1} ms {2:F1}", scene, frame, seconds * 1000));
+        }
+
         if (frameSeconds.Count > 0)
         {
-            var sorted = frameSeconds.Order().ToArray();
+            var longest = 0;
+            for (var i = 1; i < frameSeconds.Count; i++)
+            {
+                longest = frameSeconds[i] > frameSeconds[longest] ? i : longest;
+            }
+
+            lines.Add(string.Format(inv, "longest-frame {0} ms {1:F1}", longest + 1, frameSeconds[longest] * 1000));
+        }
+
+        // Frame numbers count from 1; the steady frames begin after the warm-up that follows the last load.
+        var firstSteady = (loads.Count > 0 ? loads[^1].Frame : 1) + WarmUpFrames;
+        var steady = frameSeconds.Skip(firstSteady - 1).ToArray();
+        if (steady.Length > 0)
+        {
+            var sorted = steady.Order().ToArray();
+            var allocated = allocatedAfter[^1] - allocatedAfter[firstSteady - 2];
             lines.Add(string.Format(
                 inv,
-                "frame-ms median {0:F3} p95 {1:F3} max {2:F3} frames {3} allocated-per-frame {4:F0} B",
+                "steady-frames from {0} median-ms {1:F3} p95-ms {2:F3} max-ms {3:F3} frames {4} allocated-per-frame {5:F0} B",
+                firstSteady,
                 Percentile(sorted, 0.5) * 1000,
                 Percentile(sorted, 0.95) * 1000,
                 sorted[^1] * 1000,
                 sorted.Length,
-                (GC.GetTotalAllocatedBytes() - allocatedAtWarmUp) / (double)sorted.Length));
+                allocated / (double)sorted.Length));
         }
 
         return string.Join(Environment.NewLine, lines);

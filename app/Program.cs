@@ -97,6 +97,11 @@ public static class Program
                 ShowFrameRate();
             }
 
+            if (command.Timing)
+            {
+                host.Engine.SceneLoaded += timer.OnSceneLoaded;
+            }
+
             host.Run(first);
             problem = host.ScreenshotProblem;
         }

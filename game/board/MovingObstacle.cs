@@ -19,14 +19,23 @@ public sealed class MovingObstacle : Behaviour
 
     protected override void OnEnable() => StartSequence(MovementSequence, Movement());
 
+    // Posed frame by frame rather than by a tween and a wait per leg: it travels for the whole
+    // level, and this way its frames make nothing for the collector.
     private IEnumerator Movement()
     {
-        while (true)
+        var from = Transform.LocalPosition;
+        var to = pointB;
+        for (var elapsed = 0f; ; elapsed += Time.DeltaTime)
         {
-            Transform.DoLocalMove(pointB, time).SetEase(animationCurve);
-            yield return new WaitForSeconds(time);
-            Transform.DoLocalMove(pointA, time).SetEase(animationCurve);
-            yield return new WaitForSeconds(time);
+            if (elapsed >= time)
+            {
+                elapsed -= time;
+                from = to;
+                to = to == pointB ? pointA : pointB;
+            }
+
+            Transform.LocalPosition = Vector3.Lerp(from, to, animationCurve.Evaluate(time > 0 ? elapsed / time : 1f));
+            yield return null;
         }
     }
 

@@ -125,13 +125,22 @@ public sealed partial class GameplayScreen : Behaviour
             while (ReadNumber(countDownText) is var left && left > 0)
             {
                 countDownText.SceneObject.GetComponent<Animation>()?.Play();
-                yield return new WaitForSeconds(1f);
+                yield return OneSecond;
                 countDownText.Value = (left - 1).ToString(CultureInfo.InvariantCulture);
             }
         }
 
         countDownPanel?.SetActive(false);
         levelCompleteTimer?.Transform.Parent?.SceneObject.SetActive(true);
+
+        // Every reading of the clock is written out before it starts, so a tick makes no garbage.
+        var readings = new string[Math.Max(time, 0) + 1];
+        for (var t = 1; t < readings.Length; t++)
+        {
+            var shown = TimeSpan.FromSeconds(t);
+            readings[t] = string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", shown.Minutes, shown.Seconds);
+        }
+
         while (true)
         {
             if (time <= 0)
@@ -142,8 +151,7 @@ public sealed partial class GameplayScreen : Behaviour
 
             if (levelCompleteTimer is not null)
             {
-                var shown = TimeSpan.FromSeconds(time);
-                levelCompleteTimer.Value = string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", shown.Minutes, shown.Seconds);
+                levelCompleteTimer.Value = readings[time];
 
                 // The last ten seconds show in the warning colour.
                 if (time <= 10)
@@ -152,13 +160,16 @@ public sealed partial class GameplayScreen : Behaviour
                 }
             }
 
-            yield return new WaitForSeconds(1f);
+            yield return OneSecond;
             time--;
         }
     }
 
     /// <summary>The colour the timer turns in its last ten seconds.</summary>
     public static readonly Color WarningColour = new(1, 0, 0, 1);
+
+    /// <summary>The clock's one-second tick; a wait holds only its length, so one serves every tick.</summary>
+    private static readonly WaitForSeconds OneSecond = new(1f);
 
     private IEnumerator LevelCompleteSequence()
     {

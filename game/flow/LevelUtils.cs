@@ -127,9 +127,14 @@ public sealed class LevelUtils : Behaviour
     public static int GetLevelsCompletedCount() => Settings.GetInt(LevelsCompletedKey, 0);
 
     /// <summary>The progress modulo the number of levels: after the last level the first comes round again.</summary>
-    public int GetActiveLevelIndex()
+    public int GetActiveLevelIndex() => ActiveIndexAmong(levels?.ChildCount ?? 0, warn: true);
+
+    /// <summary>
+    /// The level the stored progress points to among <paramref name="count"/> levels, for those that
+    /// decide what to build before a <see cref="LevelUtils"/> exists.
+    /// </summary>
+    public static int ActiveIndexAmong(int count, bool warn = false)
     {
-        var count = levels?.ChildCount ?? 0;
         if (count == 0)
         {
             return 0;
@@ -138,7 +143,11 @@ public sealed class LevelUtils : Behaviour
         var completed = GetLevelsCompletedCount();
         if (completed < 0)
         {
-            Log.Warning($"the stored {LevelsCompletedKey} is {completed}; the first level is played");
+            if (warn)
+            {
+                Log.Warning($"the stored {LevelsCompletedKey} is {completed}; the first level is played");
+            }
+
             return 0;
         }
 

@@ -18,6 +18,9 @@ public sealed class Tutorial : Behaviour
     public const float SwipeTime = 0.25f;
     public const float FreeDelay = 1f;
     public const float SwipeReach = 500f;
+    private const float SwipeStart = 0.5f;
+    private const float HideStart = 1.5f;
+    private const float CycleTime = 2.5f;
 
     /// <summary>The hand pointer, a child of the tutorial's own object, in interface units.</summary>
     public Transform? hand;
@@ -90,17 +93,44 @@ public sealed class Tutorial : Behaviour
 
         hand.SceneObject.SetActive(true);
         var offset = OffsetOf(activeStep.moveDirection);
-        while (true)
+
+        // The hand is posed here frame by frame rather than by a tween and a wait per move: the loop
+        // runs for as long as the player hesitates, and then it makes nothing for the collector.
+        for (var elapsed = 0f; ; elapsed = (elapsed + Time.DeltaTime) % CycleTime)
+        {
+            PoseHand(hand, offset, elapsed);
+            yield return null;
+        }
+    }
+
+    /// <summary>
+    /// Where the hand is <paramref name="elapsed"/> seconds into a cycle: pressed down (eased) in the
+    /// first half second, sliding to <paramref name="offset"/> in the next second, then hidden.
+    /// </summary>
+    private static void PoseHand(Transform hand, Vector3 offset, float elapsed)
+    {
+        if (elapsed < SwipeStart)
         {
             hand.LocalPosition = Vector3.Zero;
-            hand.LocalScale = Vector3.One;
-            hand.DoScale(new Vector3(PressScale), PressTime);
-            yield return new WaitForSeconds(0.5f);
-            hand.DoLocalMove(offset, SwipeTime);
-            yield return new WaitForSeconds(1f);
-            hand.LocalScale = Vector3.Zero;
-            yield return new WaitForSeconds(1f);
+            hand.LocalScale = Vector3.Lerp(Vector3.One, new Vector3(PressScale), Eased(elapsed / PressTime));
         }
+        else if (elapsed < HideStart)
+        {
+            hand.LocalScale = new Vector3(PressScale);
+            hand.LocalPosition = Vector3.Lerp(Vector3.Zero, offset, Eased((elapsed - SwipeStart) / SwipeTime));
+        }
+        else
+        {
+            hand.LocalPosition = offset;
+            hand.LocalScale = Vector3.Zero;
+        }
+    }
+
+    /// <summary>Fast at first, slowing to a stop, as the other tweens of the interface move.</summary>
+    private static float Eased(float t)
+    {
+        var rest = 1f - Math.Clamp(t, 0f, 1f);
+        return 1f - (rest * rest);
     }
 
     /// <summary>Where the hand ends its swipe for a direction.</summary>

@@ -17,12 +17,16 @@ internal sealed unsafe class Renderer3D : IDisposable
     private readonly ContactShadows shadows = new();
     private readonly List<MeshDraw> transparent = [];
     private readonly FarFirst farFirst = new();
+    private readonly Comparison<MeshDraw> farFirstComparison;
     private RlMaterial material;
 
     public Renderer3D(LitShader shader, CrossFadeShader crossFade)
     {
         this.shader = shader;
         this.crossFade = crossFade;
+
+        // Sorting through an IComparer makes a delegate of its Compare on each sort; made once here.
+        farFirstComparison = farFirst.Compare;
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
     }
@@ -73,7 +77,7 @@ internal sealed unsafe class Renderer3D : IDisposable
         if (transparent.Count > 0)
         {
             farFirst.Forward = camera.Transform.Forward;
-            transparent.Sort(farFirst);
+            transparent.Sort(farFirstComparison);
             Rlgl.DisableDepthMask();
             foreach (var d in transparent)
             {
@@ -108,7 +112,7 @@ internal sealed unsafe class Renderer3D : IDisposable
         Raylib.DrawMesh(d.Mesh, material, ViewMatrices.ToGl(d.World));
     }
 
-    /// <summary>Far to near along the view, without a fresh closure every frame.</summary>
+    /// <summary>Far to near along the view; the forward direction is set before each sort.</summary>
     private sealed class FarFirst : IComparer<MeshDraw>
     {
         public Vector3 Forward { get; set; }

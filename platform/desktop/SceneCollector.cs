@@ -82,12 +82,9 @@ internal sealed class SceneCollector
             var size = gpu.Max - gpu.Min;
             var bounds = Bounds3.Transform(gpu.Min, gpu.Max, world);
 
-            // The common one-material case reads the slot without copying the material array.
-            var materials = parts.Length > 1 ? renderer.SharedMaterials : null;
             for (var i = 0; i < parts.Length; i++)
             {
-                var material = materials is null ? renderer.SharedMaterial
-                    : materials.Length == 0 ? null : materials[Math.Min(i, materials.Length - 1)];
+                var material = renderer.SharedMaterialFor(i);
                 if (material is null || material.IsDestroyed)
                 {
                     continue;

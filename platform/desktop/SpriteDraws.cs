@@ -12,8 +12,15 @@ internal sealed class SpriteDraws
     private readonly TextureCache textures;
     private readonly List<SpriteRenderer> sprites = [];
     private readonly DrawOrder order = new();
+    private readonly Comparison<SpriteRenderer> orderComparison;
 
-    public SpriteDraws(TextureCache textures) => this.textures = textures;
+    public SpriteDraws(TextureCache textures)
+    {
+        this.textures = textures;
+
+        // Sorting through an IComparer makes a delegate of its Compare on each sort; made once here.
+        orderComparison = order.Compare;
+    }
 
     public void Draw(Camera camera)
     {
@@ -33,7 +40,7 @@ internal sealed class SpriteDraws
         }
 
         order.Forward = camera.Transform.Forward;
-        sprites.Sort(order);
+        sprites.Sort(orderComparison);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();

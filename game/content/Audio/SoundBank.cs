@@ -39,14 +39,34 @@ public static class SoundBank
     public static AudioClip Lose => Clip("lose");
 
     /// <summary>The named sound as a clip.</summary>
-    public static AudioClip Clip(string name)
+    public static AudioClip Clip(string name) => Cached(name) ?? Keep(name, RenderSamples(name));
+
+    /// <summary>
+    /// The named sound as a clip, synthesised on a worker the first time so the frames go on
+    /// meanwhile: the request's asset is the clip once done.
+    /// </summary>
+    public static ResourceRequest ClipAsync(string name)
     {
-        if (!Clips.TryGetValue(name, out var clip) || clip.IsDestroyed)
+        if (Cached(name) is { } clip)
         {
-            clip = AudioClip.Create(name, RenderSamples(name), 1, SampleRate);
-            Clips[name] = clip;
+            return Resources.LoadAsync(name, () => clip, static ready => ready);
         }
 
+        // Unknown names fail here, on the caller's thread, as they do for Clip.
+        if (!Names.Contains(name))
+        {
+            throw new ArgumentException($"no sound named '{name}'; there are: {string.Join(", ", Names)}", nameof(name));
+        }
+
+        return Resources.LoadAsync(name, () => RenderSamples(name), samples => Cached(name) ?? Keep(name, samples));
+    }
+
+    private static AudioClip? Cached(string name) => Clips.TryGetValue(name, out var clip) && !clip.IsDestroyed ? clip : null;
+
+    private static AudioClip Keep(string name, float[] samples)
+    {
+        var clip = AudioClip.Create(name, samples, 1, SampleRate);
+        Clips[name] = clip;
         return clip;
     }
 

@@ -12,6 +12,7 @@ namespace Game.Content;
 public static class FacePainter
 {
     public const int Size = 128;
+    private const int ArrowCorners = 3;
 
     private static readonly Dictionary<(BrickSlide.Colors, Brick.Directions, Brick.SubDirections, bool), Texture2D> BrickFaces = [];
     private static readonly Dictionary<BrickSlide.Colors, Texture2D> Badges = [];
@@ -29,7 +30,9 @@ public static class FacePainter
         var key = (color, direction, only, hole);
         if (!BrickFaces.TryGetValue(key, out var texture))
         {
-            BrickFaces[key] = texture = Paint($"face-{color}-{direction}-{only}{(hole ? "-hole" : string.Empty)}", p => BrickPixel(p, color, direction, only, hole));
+            // The arrows are laid out once for the face, not again for each of its pixels.
+            var arrows = Arrows(direction, only);
+            BrickFaces[key] = texture = Paint($"face-{color}-{direction}-{only}{(hole ? "-hole" : string.Empty)}", p => BrickPixel(p, color, arrows, hole));
         }
 
         return texture;
@@ -75,7 +78,7 @@ public static class FacePainter
         return texture;
     }
 
-    private static Color BrickPixel(Vector2 p, BrickSlide.Colors color, Brick.Directions direction, Brick.SubDirections only, bool hole)
+    private static Color BrickPixel(Vector2 p, BrickSlide.Colors color, Vector2[] arrows, bool hole)
     {
         var baseColor = BoardPalette.Of(color);
         var edge = 1f - MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Y));
@@ -95,9 +98,9 @@ public static class FacePainter
             c = Symbol(c, color, p, 0.36f, Paper);
         }
 
-        foreach (var arrow in Arrows(direction, only))
+        for (var at = 0; at < arrows.Length; at += ArrowCorners)
         {
-            var d = ShapeField.Polygon(arrow, p);
+            var d = ShapeField.Polygon(arrows.AsSpan(at, ArrowCorners), p);
             c = Over(c, Ink, Coverage(d - 0.035f));
             c = Over(c, Paper, Coverage(d));
         }
@@ -140,18 +143,30 @@ public static class FacePainter
         (Brick.SubDirections.Down, -Vector2.UnitY),
     ];
 
-    private static IEnumerable<Vector2[]> Arrows(Brick.Directions direction, Brick.SubDirections only)
+    /// <summary>The arrow heads of the ways a brick may slide, three corners each, one after another.</summary>
+    private static Vector2[] Arrows(Brick.Directions direction, Brick.SubDirections only)
     {
         const float Tip = 0.88f;
         const float Length = 0.27f;
         const float HalfWidth = 0.25f;
+        var shown = 0;
+        foreach (var (move, _) in Ways)
+        {
+            shown += Brick.Allows(direction, only, move) ? 1 : 0;
+        }
+
+        var corners = new Vector2[shown * ArrowCorners];
+        var next = 0;
         foreach (var (move, way) in Ways)
         {
             if (Brick.Allows(direction, only, move))
             {
-                yield return ShapeField.ArrowHead(way * Tip, way, Length, HalfWidth);
+                ShapeField.ArrowHead(way * Tip, way, Length, HalfWidth, corners.AsSpan(next, ArrowCorners));
+                next += ArrowCorners;
             }
         }
+
+        return corners;
     }
 
     // One pixel of anti-aliasing: the distance field spans 2 units over Size pixels.

@@ -48,12 +48,17 @@ internal static class ShapeField
         return sign * MathF.Sqrt(d);
     }
 
-    /// <summary>An arrow head pointing along <paramref name="direction"/>, its tip at <paramref name="tip"/>.</summary>
-    public static Vector2[] ArrowHead(Vector2 tip, Vector2 direction, float length, float halfWidth)
+    /// <summary>
+    /// Writes the three corners of an arrow head pointing along <paramref name="direction"/>, its tip
+    /// at <paramref name="tip"/>, into <paramref name="corners"/>: the caller keeps the storage.
+    /// </summary>
+    public static void ArrowHead(Vector2 tip, Vector2 direction, float length, float halfWidth, Span<Vector2> corners)
     {
         var side = new Vector2(-direction.Y, direction.X);
         var back = tip - (direction * length);
-        return [tip, back + (side * halfWidth), back - (side * halfWidth)];
+        corners[0] = tip;
+        corners[1] = back + (side * halfWidth);
+        corners[2] = back - (side * halfWidth);
     }
 
     private static Vector2[] Regular(int sides, float radius, float startDegrees)

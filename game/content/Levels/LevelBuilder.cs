@@ -18,6 +18,19 @@ public static class LevelBuilder
         return blueprint!;
     }
 
+    /// <summary>
+    /// A level that is not played this time: an inactive child named like the built one, holding
+    /// only its blueprint with the file (no board, no pieces), so it costs next to nothing to load.
+    /// </summary>
+    public static LevelBlueprint Describe(LevelFile level, Transform parent)
+    {
+        var root = new SceneObject(Path.GetFileNameWithoutExtension(level.FileName), parent);
+        root.SetActive(false);
+        var blueprint = root.AddComponent<LevelBlueprint>();
+        blueprint.file = level;
+        return blueprint;
+    }
+
     /// <summary>The world position of a playable cell of a built board.</summary>
     public static Vector3 CellPosition(Grid grid, BoardCell cell) => grid.SlotOf(cell)!.Transform.Position;
 

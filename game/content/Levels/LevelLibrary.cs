@@ -7,6 +7,7 @@ public static class LevelLibrary
 {
     public const string Extension = ".level";
 
+    private static readonly Dictionary<string, ((long Length, long Ticks) Stamp, (LevelFile? Level, LevelFormatException? Error) Outcome)> ParsedFiles = new(StringComparer.Ordinal);
     private static string? folder;
 
     /// <summary>
@@ -23,6 +24,8 @@ public static class LevelLibrary
     /// <summary>
     /// Every level of <paramref name="folder"/>. Without <paramref name="onError"/> the first
     /// malformed file stops the load with its error; with it, each bad file is reported and skipped.
+    /// A file is read and parsed once per process while its size and time of change stay the same:
+    /// "Main" asks for the levels on every attempt.
     /// </summary>
     public static IReadOnlyList<LevelFile> LoadAll(string? folder = null, Action<LevelFormatException>? onError = null)
     {
@@ -37,17 +40,52 @@ public static class LevelLibrary
         var levels = new List<LevelFile>(files.Length);
         foreach (var path in files)
         {
-            try
+            var outcome = Parsed(path);
+            if (outcome.Level is { } level)
             {
-                levels.Add(LevelParser.Parse(ReadText(path), Path.GetFileName(path)));
+                levels.Add(level);
             }
-            catch (LevelFormatException error) when (onError is not null)
+            else if (onError is null)
             {
-                onError(error);
+                throw outcome.Error!;
+            }
+            else
+            {
+                onError(outcome.Error!);
             }
         }
 
         return levels;
+    }
+
+    private static (LevelFile? Level, LevelFormatException? Error) Parsed(string path)
+    {
+        var info = new FileInfo(path);
+        var stamp = (info.Length, info.LastWriteTimeUtc.Ticks);
+        lock (ParsedFiles)
+        {
+            if (ParsedFiles.TryGetValue(info.FullName, out var known) && known.Stamp == stamp)
+            {
+                return known.Outcome;
+            }
+        }
+
+        (LevelFile?, LevelFormatException?) outcome;
+        try
+        {
+            outcome = (LevelParser.Parse(ReadText(path), Path.GetFileName(path)), null);
+        }
+        catch (LevelFormatException error)
+        {
+            outcome = (null, error);
+        }
+
+        lock (ParsedFiles)
+        {
+            ParsedFiles[info.FullName] = (stamp, outcome);
+        }
+
+        return outcome;
     }
 
     /// <summary>

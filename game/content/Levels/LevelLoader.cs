@@ -10,11 +10,14 @@ namespace Game.Content;
 public static class LevelLoader
 {
     /// <summary>
-    /// Builds every good level of <paramref name="folder"/> (the shipped levels by default) under
-    /// <paramref name="levels"/>. A malformed file is logged as an error with its position and
-    /// builds nothing; the other levels still load.
+    /// Puts every good level of <paramref name="folder"/> (the shipped levels by default) under
+    /// <paramref name="levels"/>, one child each, in play order. Each is built, unless
+    /// <paramref name="build"/> is given: then only the level at that index (modulo the good levels)
+    /// is, and the others stay as their description alone (a blueprint with the file, nothing more),
+    /// so counting and listing the levels still sees them all. A malformed file is logged as an
+    /// error with its position and gives no child; the other levels still load.
     /// </summary>
-    public static IReadOnlyList<LevelBlueprint> FillLevels(Transform levels, string? folder = null)
+    public static IReadOnlyList<LevelBlueprint> FillLevels(Transform levels, string? folder = null, Func<int, int>? build = null)
     {
         if (EngineObject.FindObjectOfType<BrickSlide>(includeInactive: true) is null)
         {
@@ -33,9 +36,10 @@ public static class LevelLoader
             return built;
         }
 
-        foreach (var level in files)
+        var only = build?.Invoke(files.Count);
+        for (var i = 0; i < files.Count; i++)
         {
-            built.Add(LevelBuilder.Build(level, levels));
+            built.Add(only is null || only == i ? LevelBuilder.Build(files[i], levels) : LevelBuilder.Describe(files[i], levels));
         }
 
         return built;

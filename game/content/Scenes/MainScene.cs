@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Content.Audio;
 using Game.Content.Style;
+using Game.Flow;
 using Game.Shell;
 using Platform;
 using Platform.UI;
@@ -90,11 +91,16 @@ public sealed class MainScene
         so.AddComponent<ScreensManager>();
     }
 
-    /// <summary>The levels container, filled with every shipped level (each inactive until it is played).</summary>
+    /// <summary>
+    /// The levels container, with a child for every shipped level (each inactive until it is played);
+    /// only the level the progress points to is built, as every attempt loads the scene again.
+    /// </summary>
     public void AddLevelsContainer()
     {
+        // A win the last run did not get to pay moves the progress on before it picks the level.
+        PendingWin.Settle();
         LevelsContainer = new SceneObject("Levels").Transform;
-        LevelLoader.FillLevels(LevelsContainer);
+        LevelLoader.FillLevels(LevelsContainer, build: count => LevelUtils.ActiveIndexAmong(count));
     }
 
     public void AddScreensCanvas() => ScreensCanvas = UiStyle.ScreenCanvas("Screens", sortingOrder: 0);

@@ -4,7 +4,10 @@ using Platform;
 
 namespace Game.Content.Scenes;
 
-/// <summary>The "MusicUtils" resource: a looping source of the background music and its player.</summary>
+/// <summary>
+/// The "MusicUtils" resource: a looping source of the background music and its player. The music
+/// is synthesised on a worker and starts when it is ready, so the first frame does not wait for it.
+/// </summary>
 public static class MusicPlayer
 {
     /// <summary>The volume the player is made with; the first run fades in to it.</summary>
@@ -16,11 +19,10 @@ public static class MusicPlayer
     {
         var so = new SceneObject(MusicUtils.ResourceName, parent);
         var source = so.AddComponent<AudioSource>();
-        source.Clip = SoundBank.Music;
         source.Loop = true;
         source.Volume = AuthoredVolume;
-        source.PlayOnAwake = true;
         so.AddComponent<MusicUtils>().audioSource = source;
+        so.AddComponent<MusicLoad>().source = source;
         return so;
     }
 }

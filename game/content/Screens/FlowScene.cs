@@ -24,7 +24,8 @@ public static class FlowScene
 
         foreach (var child in scene.LevelsContainer.Children)
         {
-            if (child.SceneObject.GetComponent<LevelBlueprint>() is { } blueprint)
+            // Only the built level is wired; the others are descriptions until they are played.
+            if (child.SceneObject.GetComponent<LevelBlueprint>() is { grid: not null } blueprint)
             {
                 LevelFlowSetup.Wire(blueprint, scene.GameplayScreen);
             }

@@ -20,9 +20,11 @@ public sealed class PanelRow : Behaviour
 
         var width = 0f;
         var shown = 0;
-        foreach (var child in Transform.Children)
+        // By index: this runs every frame, and a foreach over the children boxes their enumerator.
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.SceneObject.ActiveSelf && child is RectTransform rect)
+            if (children[i].SceneObject.ActiveSelf && children[i] is RectTransform rect)
             {
                 width += rect.SizeDelta.X;
                 shown++;
@@ -30,9 +32,9 @@ public sealed class PanelRow : Behaviour
         }
 
         var x = -(width + (spacing * Math.Max(0, shown - 1))) / 2;
-        foreach (var child in Transform.Children)
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.SceneObject.ActiveSelf && child is RectTransform rect)
+            if (children[i].SceneObject.ActiveSelf && children[i] is RectTransform rect)
             {
                 rect.AnchoredPosition = new Vector2(x + (rect.SizeDelta.X / 2), rect.AnchoredPosition.Y);
                 x += rect.SizeDelta.X + spacing;

@@ -79,6 +79,12 @@ public sealed class Engine
     /// <summary>Where audio sources send their sounds; silent until a host sets its own.</summary>
     public IAudioOutput AudioOutput { get; set; } = SilentAudioOutput.Instance;
 
+    /// <summary>
+    /// Whether a frame waits for the worker of a pending resource load instead of polling it: the
+    /// headless host waits, so a load completes on the same frame on every run.
+    /// </summary>
+    public bool AwaitsWorkerLoads { get; set; }
+
     /// <summary>When set, <see cref="Application.InternetReachability"/> reports this instead of looking at the network; tests and the headless host set it.</summary>
     public NetworkReachability? ReachabilityOverride { get; set; }
 
@@ -140,6 +146,12 @@ public sealed class Engine
         }
     }
 
+    /// <summary>
+    /// Raised after each scene load with the scene's name and the seconds the unload and the build
+    /// took, for hosts that report where a long frame went.
+    /// </summary>
+    public event Action<string, double>? SceneLoaded;
+
     /// <summary>Loads a scene at once (hosts use it for the first scene).</summary>
     public void LoadSceneNow(string name)
     {
@@ -149,6 +161,7 @@ public sealed class Engine
         }
 
         pendingScene = null;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         foreach (var root in Scene.TakeUnloadable())
         {
             EngineObject.DestroyImmediate(root);
@@ -159,6 +172,7 @@ public sealed class Engine
         ActiveSceneName = name;
         Time.MarkSceneLoaded();
         Build(SceneManager.BuilderOf(name));
+        SceneLoaded?.Invoke(name, System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds);
     }
 
     /// <summary>
@@ -233,7 +247,7 @@ public sealed class Engine
 
     internal void RequestQuit() => QuitRequested = true;
 
-    internal void QueueResourceRequest(ResourceRequest request) => resourceRequests.Add(request);
+    internal void QueueResourceRequest(ResourceRequest request) => resourceRequests.Insert(0, request);
 
     private void RenderFrame(bool overlay = false)
     {
@@ -266,10 +280,23 @@ public sealed class Engine
             return;
         }
 
-        var requests = resourceRequests.ToArray();
-        resourceRequests.Clear();
-        foreach (var request in requests)
+        // Back to front, so a load completed (and taken out) leaves the ones before it in place;
+        // a load whose work is still running on a worker waits for a later frame.
+        for (var i = resourceRequests.Count - 1; i >= 0; i--)
         {
+            var request = resourceRequests[i];
+            if (request.Work is { IsCompleted: false } work)
+            {
+                if (!AwaitsWorkerLoads)
+                {
+                    continue;
+                }
+
+                // A failed work is reported when the load completes, just below.
+                ((IAsyncResult)work).AsyncWaitHandle.WaitOne();
+            }
+
+            resourceRequests.RemoveAt(i);
             Resources.Complete(request);
         }
     }

@@ -10,6 +10,8 @@ internal sealed class Lifecycle(Engine engine)
     private readonly List<Behaviour> behaviours = [];
     private readonly List<Behaviour> pendingStart = [];
     private readonly List<Behaviour> buildQueue = [];
+    private readonly Stack<List<Component>> spareComponentLists = new();
+    private readonly Stack<List<Transform>> spareChildLists = new();
     private int buildDepth;
     private bool removedAny;
 
@@ -110,8 +112,13 @@ internal sealed class Lifecycle(Engine engine)
     /// <summary>An object's activity in the hierarchy may have changed: tell everything below it.</summary>
     public void HierarchyActiveChanged(SceneObject so)
     {
-        foreach (var c in so.Components.ToArray())
+        // The callbacks may add or remove components and children, so each level walks a copy;
+        // the copies are kept for the next change, as objects are shown and hidden every frame.
+        var components = RentSnapshot<Component>(spareComponentLists);
+        components.AddRange(so.Components);
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.IsDestroyed)
             {
                 continue;
@@ -124,13 +131,27 @@ internal sealed class Lifecycle(Engine engine)
             }
         }
 
-        foreach (var child in so.Transform.Children.ToArray())
+        ReturnSnapshot(spareComponentLists, components);
+        var children = RentSnapshot<Transform>(spareChildLists);
+        children.AddRange(so.Transform.Children);
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (child.SceneObject.ActiveSelf && !child.IsDestroyed)
             {
                 HierarchyActiveChanged(child.SceneObject);
             }
         }
+
+        ReturnSnapshot(spareChildLists, children);
+    }
+
+    private static List<T> RentSnapshot<T>(Stack<List<T>> spares) => spares.TryPop(out var list) ? list : [];
+
+    private static void ReturnSnapshot<T>(Stack<List<T>> spares, List<T> list)
+    {
+        list.Clear();
+        spares.Push(list);
     }
 
     /// <summary>Disables and destroys one behaviour that leaves its object.</summary>
@@ -252,9 +273,10 @@ internal sealed class Lifecycle(Engine engine)
     private static void Collect(SceneObject so, List<SceneObject> into)
     {
         into.Add(so);
-        foreach (var child in so.Transform.Children)
+        var children = so.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Collect(child.SceneObject, into);
+            Collect(children[i].SceneObject, into);
         }
     }
 

@@ -46,7 +46,7 @@ public sealed class HeadlessHost : IDisposable
             throw new ArgumentOutOfRangeException(nameof(options), Options.FrameTime, "frame time must be positive");
         }
 
-        Engine = new Engine(Options.Width, Options.Height, Options.Seed) { ReachabilityOverride = Options.Reachability, AudioOutput = Audio };
+        Engine = new Engine(Options.Width, Options.Height, Options.Seed) { ReachabilityOverride = Options.Reachability, AudioOutput = Audio, AwaitsWorkerLoads = true };
         Engine.MakeCurrent();
         Settings.Reload();
         previousOpener = Application.Opener;

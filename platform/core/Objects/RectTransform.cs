@@ -164,9 +164,10 @@ public sealed class RectTransform : Transform
         var reference = AnchorReference();
         var z = base.LocalPosition.Z;
         base.LocalPosition = new Vector3(anchoredPosition + reference, z);
-        foreach (var child in Children)
+        var children = Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            (child as RectTransform)?.ApplyLayout();
+            (children[i] as RectTransform)?.ApplyLayout();
         }
     }
 

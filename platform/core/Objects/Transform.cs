@@ -17,6 +17,7 @@ public class Transform : Component
     public Transform? Parent { get; private set; }
 
     /// <summary>The direct children in sibling order: drawing, hit testing and searches go through them in this order.</summary>
+    /// <remarks>Walks that run every frame go by index: a foreach through this interface boxes the list's enumerator.</remarks>
     public IReadOnlyList<Transform> Children => children;
 
     /// <summary>Number of direct children; grandchildren are not counted.</summary>

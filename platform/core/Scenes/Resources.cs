@@ -51,6 +51,9 @@ public sealed class ResourceRequest
 
     /// <summary>The loaded resource once done, or null when there is none under the path.</summary>
     public EngineObject? Asset { get; internal set; }
+
+    /// <summary>The worker's part of a load made by a worker: the asset-making step it hands to the main thread.</summary>
+    internal Task<Func<EngineObject?>>? Work { get; init; }
 }
 
 /// <summary>
@@ -93,6 +96,28 @@ public static class Resources
         return request;
     }
 
+    /// <summary>
+    /// Starts <paramref name="work"/> (long, and touching no engine object) on a worker thread; the
+    /// request is done at frame step 1 of the first frame after the work ended, when
+    /// <paramref name="finish"/> makes the asset from its result on the main thread. A failed work
+    /// is logged and leaves the asset null.
+    /// </summary>
+    public static ResourceRequest LoadAsync<T>(string name, Func<T> work, Func<T, EngineObject?> finish)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        ArgumentNullException.ThrowIfNull(finish);
+        var request = new ResourceRequest(name)
+        {
+            Work = Task.Run(() =>
+            {
+                var result = work();
+                return (Func<EngineObject?>)(() => finish(result));
+            }),
+        };
+        Engine.Current.QueueResourceRequest(request);
+        return request;
+    }
+
     /// <summary>Builds a fresh copy of a prefab; null (with an error in the log) when there is none of that name.</summary>
     public static SceneObject? Instantiate(string name, Transform? parent = null)
     {
@@ -116,8 +141,33 @@ public static class Resources
 
     internal static void Complete(ResourceRequest request)
     {
-        request.Asset = Load(request.Path);
-        request.IsDone = true;
+        try
+        {
+            request.Asset = request.Work is { } work ? FinishWork(request.Path, work) : Load(request.Path);
+        }
+        finally
+        {
+            request.IsDone = true;
+        }
+    }
+
+    private static EngineObject? FinishWork(string name, Task<Func<EngineObject?>> work)
+    {
+        if (!work.IsCompletedSuccessfully)
+        {
+            Log.Error($"the load of '{name}' failed: {work.Exception?.InnerException?.Message ?? "it was cancelled"}");
+            return null;
+        }
+
+        try
+        {
+            return work.Result();
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            Log.Exception(ex, $"finishing the load of '{name}'");
+            return null;
+        }
     }
 
     private static TextAsset? LoadFile(string path)

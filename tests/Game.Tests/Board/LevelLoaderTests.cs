@@ -87,6 +87,37 @@ public sealed class LevelLoaderTests : EngineTest
     }
 
     [Fact]
+    public void A_level_file_is_parsed_once_until_it_changes_on_disk()
+    {
+        var folder = Directory.CreateTempSubdirectory("levels-").FullName;
+        var path = Path.Combine(folder, "01-one.level");
+        const string Level = "title: First\nsize: 2 x 1\nlegend:\n  B = brick blue horizontal hole\n  o = ball blue\nboard:\n  B o\n";
+        try
+        {
+            File.WriteAllText(path, Level);
+            var first = Assert.Single(LevelLibrary.LoadAll(folder));
+            Assert.Same(first, Assert.Single(LevelLibrary.LoadAll(folder)));
+
+            // Edited (even to a text of the same length), the file is read again.
+            File.WriteAllText(path, Level.Replace("First", "Again", StringComparison.Ordinal));
+            File.SetLastWriteTimeUtc(path, File.GetLastWriteTimeUtc(path).AddSeconds(1));
+            Assert.Equal("Again", Assert.Single(LevelLibrary.LoadAll(folder)).Title);
+
+            // A file that turned bad is reported again on every load, not only on the first.
+            File.WriteAllText(path, Level.Replace("B o", "B o B", StringComparison.Ordinal));
+            Assert.Throws<LevelFormatException>(() => LevelLibrary.LoadAll(folder));
+            var reported = 0;
+            LevelLibrary.LoadAll(folder, _ => reported++);
+            LevelLibrary.LoadAll(folder, _ => reported++);
+            Assert.Equal(2, reported);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void An_obstacle_starts_on_its_first_cell_and_its_path_ends_are_given_in_its_parent_space()
     {
         LevelBlueprint level = null!;

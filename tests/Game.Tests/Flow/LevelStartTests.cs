@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.Board;
+using Game.Content;
 using Game.Content.Screens;
 using Game.Flow;
 using Platform;
@@ -23,6 +24,10 @@ public sealed class LevelStartTests : FlowTest
         var levels = LevelUtils.ins.levels!;
         Assert.Equal(levels.GetChild(expectedIndex).SceneObject, ActiveLevel.SceneObject);
         Assert.Single(levels.Children, c => c.SceneObject.ActiveSelf);
+
+        // Only the level in play is built; the others are there as their description alone.
+        Assert.All(levels.Children, c => Assert.NotNull(c.SceneObject.GetComponent<LevelBlueprint>()!.file));
+        Assert.Equal([expectedIndex], Enumerable.Range(0, levels.ChildCount).Where(i => levels.GetChild(i).SceneObject.GetComponent<LevelBlueprint>()!.grid is not null));
     }
 
     [Theory]
@@ -110,18 +115,26 @@ public sealed class LevelStartTests : FlowTest
     [Fact]
     public void Every_notice_text_fits_its_banner_and_stays_up_long_enough_to_be_read()
     {
-        LoadMain();
-        var notices = LevelUtils.ins!.levels!.Children.Select(l => l.SceneObject.GetComponent<Level>()!.newElementUnlocked).OfType<SceneObject>().ToList();
-        Assert.NotEmpty(notices);
+        // Only the level in play is built, so each level is played in turn to see its notice.
         var lines = new List<string>();
-        foreach (var notice in notices)
+        var seen = 0;
+        for (var index = 0; index < ShippedLevelCount; index++)
         {
+            LoadMain(index);
+            if (ActiveLevel.newElementUnlocked is not { } notice)
+            {
+                continue;
+            }
+
+            seen++;
             var text = notice.Transform.Find("Card/Text")!.SceneObject.GetComponent<Platform.UI.Text>()!;
             var area = text.RectTransform.Rect;
             Platform.UI.TextMetrics.Wrap(text.Value, text.FontSize, text.Bold, area.Width, lines);
             Assert.True(lines.Count * text.FontSize * 1.2f <= area.Height, $"'{text.Value}' takes {lines.Count} lines in {area.Height:0} units");
             Assert.True(notice.GetComponent<HideAfter>()!.seconds * 14 >= text.Value.Length, $"'{text.Value}' goes before it can be read");
         }
+
+        Assert.True(seen > 0, "no shipped level has a notice");
     }
 
     [Fact]

@@ -56,6 +56,53 @@ public sealed class ResourceTests : EngineTest
     }
 
     [Fact]
+    public void AWorkerLoadCompletesOnTheFirstFrameAfterItsWorkEndsAndMakesItsAssetOnTheMainThread()
+    {
+        // Polled, as in the window: frames go on while the work runs.
+        Host.Engine.AwaitsWorkerLoads = false;
+        using var release = new ManualResetEventSlim();
+        var mainThread = Environment.CurrentManagedThreadId;
+        var madeOn = 0;
+        var request = Resources.LoadAsync("tune", () =>
+        {
+            release.Wait();
+            return "la la";
+        }, text =>
+        {
+            madeOn = Environment.CurrentManagedThreadId;
+            return new TextAsset("tune", System.Text.Encoding.UTF8.GetBytes(text));
+        });
+        var plain = Resources.LoadAsync("resource-tests/absent");
+
+        Host.Step(3);
+        Assert.False(request.IsDone);
+        Assert.True(plain.IsDone);
+
+        release.Set();
+        Assert.True(SpinWait.SpinUntil(
+            () =>
+            {
+                Host.Step();
+                return request.IsDone;
+            },
+            TimeSpan.FromSeconds(30)));
+        Assert.Equal("la la", ((TextAsset)request.Asset!).Text);
+        Assert.Equal(mainThread, madeOn);
+    }
+
+    [Fact]
+    public void AFailedWorkerLoadIsLoggedAndLeavesNoAsset()
+    {
+        var request = Resources.LoadAsync<string>("broken", () => throw new InvalidDataException("score unreadable"), text => new TextAsset(text, []));
+
+        // The headless host waits for the worker, so the load is done on the next frame.
+        Host.Step();
+        Assert.True(request.IsDone);
+        Assert.Null(request.Asset);
+        Assert.Contains(LogCapture.Texts(LogLevel.Error), e => e.Contains("'broken'", StringComparison.Ordinal) && e.Contains("score unreadable", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void TheLogGoesToAFileInThePersistentFolder()
     {
         Log.Warning("ResourceTests marker");

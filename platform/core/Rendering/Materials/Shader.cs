@@ -12,6 +12,8 @@ public sealed class Shader : EngineObject
     private static readonly Dictionary<string, Shader> Registry = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> tags;
     private readonly Dictionary<int, ShaderPropertyInfo> properties;
+    private string? parsedQueueTag;
+    private int parsedQueue;
 
     private Shader(string name, IReadOnlyDictionary<string, string> tags, IEnumerable<ShaderPropertyInfo> properties, string? fallbackName)
         : base(name)
@@ -43,7 +45,22 @@ public sealed class Shader : EngineObject
     /// The queue of the "Queue" tag ("Geometry", "Transparent+1", ...; the fall-backs' tag when it has none),
     /// <see cref="RenderQueues.Geometry"/> when none gives one or the value does not read.
     /// </summary>
-    public int RenderQueue => RenderQueues.Parse(GetTag("Queue", true, ""));
+    public int RenderQueue
+    {
+        get
+        {
+            // Asked for on every draw: the tag is read each time (a fall-back may be redefined), but
+            // parsed again only when it is another text than last time.
+            var tag = GetTag("Queue", true, "");
+            if (!ReferenceEquals(tag, parsedQueueTag))
+            {
+                parsedQueue = RenderQueues.Parse(tag);
+                parsedQueueTag = tag;
+            }
+
+            return parsedQueue;
+        }
+    }
 
     /// <summary>
     /// The shader named <paramref name="name"/> (exact, case-sensitive), or null when none is defined. The

@@ -51,6 +51,16 @@ public abstract class Renderer : TrackedBehaviour<Renderer>
         }
     }
 
+    /// <summary>The number of material slots, read without copying them.</summary>
+    public int SharedMaterialCount => sharedMaterials.Length;
+
+    /// <summary>
+    /// The material sub-mesh <paramref name="subMesh"/> draws with (the last slot for sub-meshes past the
+    /// slots), without the copy <see cref="SharedMaterials"/> makes: for drawing, every frame. Null without slots.
+    /// </summary>
+    public Material? SharedMaterialFor(int subMesh) =>
+        sharedMaterials.Length == 0 ? null : sharedMaterials[Math.Clamp(subMesh, 0, sharedMaterials.Length - 1)];
+
     /// <summary>
     /// One material per sub-mesh (sub-mesh i draws with slot i; further sub-meshes with the last slot).
     /// Reads give a copy of the array, so change slots by setting a whole array back; null is refused.
