@@ -39,7 +39,7 @@ public static partial class EngineUtils
 
     /// <summary>
     /// Where the ray from the camera (the main camera when none is given) through the mouse meets
-    /// <paramref name="plane"/>; false and zero when it runs parallel or the plane lies behind.
+    /// <paramref name="plane"/>; false and zero when it runs parallel, the plane lies behind or there is no camera.
     /// </summary>
     public static bool MouseToPlane(Plane plane, out Vector3 hitPos, Camera? cam = null)
     {
