@@ -24,6 +24,11 @@ public sealed record CommandLine
         new("--uncapped", null, "ignore the frame-rate cap and vertical sync", (c, _) => c with { Uncapped = true }),
         new("--timing", null, "print the time to the first frame, each scene load, the longest frame and the steady frames after the last load", (c, _) => c with { Timing = true }),
         new("--fps", null, "show the frame time and rate in the top-left corner", (c, _) => c with { Fps = true }),
+        new("--tester", null, "tester's shortcuts: A wins the level, pays the reward again or skips a level", (c, _) => c with { Tester = true }),
+        new("--solve", "FILE", "print the par and a best solution of a level file, or why it cannot be won", ReadSolve),
+        new("--generate", "SIZE [ELEMENTS]", "print a new level of SIZE (such as 5x5) mixing in ELEMENTS (such as keys,bombs)", ReadGenerate, TakesSecondValue: true),
+        new("--seed", "N", "with --generate: the seed of the search, so that it repeats (default 1)", ReadSeed),
+        new("--write", null, "with --solve: write the par into the level file and the solution beside it", (c, _) => c with { WriteSolution = true }),
         new("--help", null, "print this text", (c, _) => c with { Help = true }, "-h"),
     ];
 
@@ -57,6 +62,24 @@ public sealed record CommandLine
     /// <summary>Shows the frame-time overlay.</summary>
     public bool Fps { get; init; }
 
+    /// <summary>Turns on the tester's shortcut key.</summary>
+    public bool Tester { get; init; }
+
+    /// <summary>A level file to solve instead of playing; null plays.</summary>
+    public string? SolvePath { get; init; }
+
+    /// <summary>The board size <c>--generate</c> asks for; null when not generating.</summary>
+    public (int Columns, int Rows)? GenerateSize { get; init; }
+
+    /// <summary>The elements <c>--generate</c> mixes in, as given (such as "keys,bombs").</summary>
+    public string GenerateElements { get; init; } = string.Empty;
+
+    /// <summary>Seed of the generator's search.</summary>
+    public int Seed { get; init; } = 1;
+
+    /// <summary>With <see cref="SolvePath"/>: stores the par in the file and writes the solution file beside it.</summary>
+    public bool WriteSolution { get; init; }
+
     /// <summary>Prints the usage and exits.</summary>
     public bool Help { get; init; }
 
@@ -78,6 +101,10 @@ public sealed record CommandLine
             if (option.Value is not null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
             {
                 value = args[++i];
+                if (option.TakesSecondValue && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    value += " " + args[++i];
+                }
             }
 
             try
@@ -89,6 +116,11 @@ public sealed record CommandLine
                 error = ex.Message;
                 return result;
             }
+        }
+
+        if (result.WriteSolution && result.SolvePath is null)
+        {
+            error = "--write goes with --solve FILE";
         }
 
         if (result.Headless && result.ScreenshotPath is not null)
@@ -130,6 +162,25 @@ public sealed record CommandLine
     private static CommandLine ReadScene(CommandLine c, string? value) =>
         !string.IsNullOrWhiteSpace(value) ? c with { Scene = value } : throw new OptionException("--scene needs a scene name");
 
+    private static CommandLine ReadGenerate(CommandLine c, string? value)
+    {
+        var words = value?.Split(' ', 2) ?? [];
+        var parts = words.Length > 0 ? words[0].Split('x', 'X') : [];
+        return parts is { Length: 2 }
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var columns)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var rows)
+            ? c with { GenerateSize = (columns, rows), GenerateElements = words.Length > 1 ? words[1] : string.Empty }
+            : throw new OptionException($"--generate needs a size such as 5x5, got '{value ?? "nothing"}'");
+    }
+
+    private static CommandLine ReadSeed(CommandLine c, string? value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed)
+            ? c with { Seed = seed }
+            : throw new OptionException($"--seed needs a whole number, got '{value ?? "nothing"}'");
+
+    private static CommandLine ReadSolve(CommandLine c, string? value) =>
+        !string.IsNullOrWhiteSpace(value) ? c with { SolvePath = value } : throw new OptionException("--solve needs a level file");
+
     private static CommandLine ReadSize(CommandLine c, string? value)
     {
         var parts = value?.Split('x', 'X');
@@ -142,7 +193,7 @@ public sealed record CommandLine
     }
 
     /// <summary>One option: its name, the placeholder of its value (null for a switch), its help line and how it changes the result.</summary>
-    private sealed record Option(string Name, string? Value, string Description, Func<CommandLine, string?, CommandLine> Apply, string? Alias = null);
+    private sealed record Option(string Name, string? Value, string Description, Func<CommandLine, string?, CommandLine> Apply, string? Alias = null, bool TakesSecondValue = false);
 
     /// <summary>An option's value does not make sense; the message says what it needs.</summary>
     private sealed class OptionException(string message) : Exception(message);

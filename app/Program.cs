@@ -27,6 +27,18 @@ public static class Program
             return 0;
         }
 
+        if (command.GenerateSize is { } size)
+        {
+            return GenerateCommand.Run(size.Columns, size.Rows, command.GenerateElements, command.Seed);
+        }
+
+        if (command.SolvePath is { } level)
+        {
+            return SolveCommand.Run(level, command.WriteSolution);
+        }
+
+        Game.Flow.TesterShortcuts.Enabled = command.Tester;
+
         if (command.Language is { } language)
         {
             Application.LanguageOverride = language;

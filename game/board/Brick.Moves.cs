@@ -91,6 +91,11 @@ public sealed partial class Brick
     private static void CountMove()
     {
         var screen = GameplayScreen.ins;
+        if (screen is not null)
+        {
+            screen.movesMade++;
+        }
+
         var counter = screen?.levelCompleteSteps;
         if (screen is null || counter is null || !counter.SceneObject.ActiveInHierarchy)
         {

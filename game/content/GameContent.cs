@@ -12,6 +12,7 @@ public static class GameContent
     {
         SplashScene.Register();
         MainScene.Register();
+        Editor.EditorScene.Register();
         MusicPlayer.Register();
         NoticeLayer.Register();
     }

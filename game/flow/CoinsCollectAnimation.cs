@@ -34,7 +34,7 @@ public sealed class CoinsCollectAnimation : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyUp(KeyCode.A))
+        if (TesterShortcuts.Pressed)
         {
             Activate(LevelCompleteScreen.Reward);
         }

@@ -41,6 +41,15 @@ public sealed partial class GameplayScreen : Behaviour
     /// <summary>A bomb is armed: drags are ignored and a tap on a brick drops it.</summary>
     public bool bombActivated;
 
+    /// <summary>Moves made in this attempt, counted with or without a move limit.</summary>
+    public int movesMade;
+
+    /// <summary>Stars the last win earned (0 until a level is won, or when its par is not known).</summary>
+    public int starsEarned;
+
+    /// <summary>Whether the last win beat the level's best stars.</summary>
+    public bool newBest;
+
     /// <summary>How the attempt stands: still open, won (the last ball is in) or lost.</summary>
     public Outcome outcome;
 
@@ -64,14 +73,23 @@ public sealed partial class GameplayScreen : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyUp(KeyCode.A))
+        if (TesterShortcuts.Pressed)
         {
             StartSequence(LevelCompleteSequenceName, LevelCompleteSequence());
         }
     }
 
-    /// <summary>Every ball is collected: the celebration, then the reward screen.</summary>
-    public void LevelComplete() => StartSequence(LevelCompleteSequenceName, LevelCompleteSequence());
+    /// <summary>Every ball is collected: the stars are counted and kept, then the celebration and the reward screen.</summary>
+    public void LevelComplete()
+    {
+        if (LevelUtils.ins?.activeLevel is { } level)
+        {
+            starsEarned = LevelRecords.StarsFor(movesMade, level.par);
+            newBest = LevelRecords.Record(level.levelId, starsEarned);
+        }
+
+        StartSequence(LevelCompleteSequenceName, LevelCompleteSequence());
+    }
 
     /// <summary>Replays the level: the progress did not change, so "Main" starts the same one.</summary>
     public void Reload() => SceneManager.LoadScene(LevelUtils.MainScene);

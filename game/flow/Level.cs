@@ -35,6 +35,12 @@ public sealed class Level : Behaviour
     /// <summary>Move limit; 0 for none.</summary>
     public int levelCompleteSteps;
 
+    /// <summary>The fewest moves that win; 0 when not known (then a win earns no stars).</summary>
+    public int par;
+
+    /// <summary>The name the level's best stars are kept under.</summary>
+    public string levelId = string.Empty;
+
     public void SetLevel()
     {
         SceneObject.SetActive(true);

@@ -18,7 +18,50 @@ public sealed class LevelCompleteScreen : Behaviour
     public SceneObject? claimBtn;
     public LevelSelectScreen? levelSelectScreen;
 
-    protected override void OnEnable() => claimBtn?.SetActive(true);
+    /// <summary>The three stars, left to right; the earned ones show in <see cref="EarnedStar"/>.</summary>
+    public List<Image> stars = [];
+
+    /// <summary>Shows the par and the moves the win took.</summary>
+    public Text? resultText;
+
+    /// <summary>The colour of an earned star; the others keep <see cref="MissedStar"/>.</summary>
+    public static readonly Color EarnedStar = new(1f, 0.76f, 0.2f, 1f);
+
+    public static readonly Color MissedStar = new(0.86f, 0.8f, 0.72f, 1f);
+
+    protected override void OnEnable()
+    {
+        claimBtn?.SetActive(true);
+        rewardGroup?.SetActive(!PlaySession.IsCustom);
+        if (claimCaption is not null)
+        {
+            claimCaption.Value = PlaySession.IsCustom ? "DONE" : "CLAIM";
+        }
+
+        ShowResult();
+    }
+
+    /// <summary>Lights the stars the last win earned and writes its moves against the par.</summary>
+    public void ShowResult()
+    {
+        var screen = GameplayScreen.ins;
+        var level = LevelUtils.ins?.activeLevel;
+        var earned = screen?.starsEarned ?? 0;
+        for (var i = 0; i < stars.Count; i++)
+        {
+            stars[i].Color = i < earned ? EarnedStar : MissedStar;
+        }
+
+        if (resultText is null || screen is null)
+        {
+            return;
+        }
+
+        var moves = screen.movesMade.ToString(CultureInfo.InvariantCulture);
+        var par = level is { par: > 0 } ? level.par.ToString(CultureInfo.InvariantCulture) : "?";
+        var best = screen.newBest ? "   NEW BEST!" : string.Empty;
+        resultText.Value = $"{moves} MOVES · PAR {par}{best}";
+    }
 
     protected override void Start()
     {
@@ -33,10 +76,25 @@ public sealed class LevelCompleteScreen : Behaviour
         }
     }
 
-    /// <summary>One claim per showing: the button hides until the screen shows again.</summary>
+    /// <summary>The coin and the "+50" on the card; a level of one's own pays nothing, so they hide.</summary>
+    public SceneObject? rewardGroup;
+
+    /// <summary>The claim button's caption, "DONE" for a level of one's own.</summary>
+    public Text? claimCaption;
+
+    /// <summary>
+    /// One claim per showing: the button hides until the screen shows again. A level of one's own
+    /// pays no coins and goes back where it was started from.
+    /// </summary>
     public void ClaimOnClick()
     {
         claimBtn?.SetActive(false);
+        if (PlaySession.IsCustom)
+        {
+            PlaySession.Leave();
+            return;
+        }
+
         coinsCollectAnimation?.Activate(Reward);
     }
 

@@ -19,13 +19,39 @@ public sealed class LevelSelectScreen : Behaviour
     /// <summary>The strip: child k stands for level number k + 1.</summary>
     public Transform? levelThumbnails;
 
+    private bool advanced;
+    private bool leaving;
+
+    /// <summary>
+    /// Leaves the strip for somewhere else (the editor, a level of one's own) instead of going on
+    /// to the next level: the progress the win earned is stored first if it is not yet, and the
+    /// advance already under way stops.
+    /// </summary>
+    public void Leave(Action then)
+    {
+        if (leaving)
+        {
+            return;
+        }
+
+        leaving = true;
+        if (!advanced)
+        {
+            advanced = true;
+            Settings.SetInt(LevelUtils.LevelsCompletedKey, LevelUtils.GetLevelsCompletedCount() + 1);
+            PendingWin.Clear();
+        }
+
+        then();
+    }
+
     protected override void OnEnable() => Utils.InvokeDelayedAction(AdvanceDelay, GotoNextLevel);
 
     protected override void Start() => SetLevels();
 
     protected override void Update()
     {
-        if (Input.GetKeyUp(KeyCode.A))
+        if (TesterShortcuts.Pressed)
         {
             GotoNextLevel();
         }
@@ -46,7 +72,7 @@ public sealed class LevelSelectScreen : Behaviour
 
     public void GotoNextLevel()
     {
-        if (levelThumbnails is null)
+        if (levelThumbnails is null || leaving)
         {
             return;
         }
@@ -54,6 +80,12 @@ public sealed class LevelSelectScreen : Behaviour
         Entry(LevelUtils.GetLevelsCompletedCount())?.MarkCompleted(StepTime);
         Utils.InvokeDelayedAction(StepTime, () =>
         {
+            if (leaving)
+            {
+                return;
+            }
+
+            advanced = true;
             var count = LevelUtils.GetLevelsCompletedCount() + 1;
             Settings.SetInt(LevelUtils.LevelsCompletedKey, count);
             PendingWin.Clear();
@@ -61,6 +93,11 @@ public sealed class LevelSelectScreen : Behaviour
             levelThumbnails.DoLocalMoveY(levelThumbnails.LocalPosition.Y - EntrySpacing, StepTime).OnComplete(() =>
                 Utils.InvokeDelayedAction(StepTime, () =>
                 {
+                    if (leaving)
+                    {
+                        return;
+                    }
+
                     if (uiUtils.ins?.fadeImage is { } fade)
                     {
                         fade.DoFade(1f, StepTime).OnComplete(() => LevelUtils.ins?.StartNextLevel());

@@ -23,6 +23,22 @@ public sealed class LevelThumbnail : Behaviour
     public Image? levelIncompleteBar;
     public Image? levelActiveBar;
 
+    /// <summary>The level this entry stands for, by the name its best stars are kept under.</summary>
+    public string levelId = string.Empty;
+
+    /// <summary>The small stars under the badge, left to right; shown once the level is completed.</summary>
+    public List<Image> starImages = [];
+
+    /// <summary>Shows the first <paramref name="stars"/> stars lit and the rest dim; none at all for 0.</summary>
+    public void ShowStars(int stars)
+    {
+        for (var i = 0; i < starImages.Count; i++)
+        {
+            starImages[i].SceneObject.SetActive(stars > 0);
+            starImages[i].Color = i < stars ? LevelCompleteScreen.EarnedStar : LevelCompleteScreen.MissedStar;
+        }
+    }
+
     /// <summary>Turns the entry into the current level over <paramref name="animTime"/> seconds.</summary>
     public void Activate(float animTime)
     {
@@ -49,6 +65,7 @@ public sealed class LevelThumbnail : Behaviour
 
         bgs?.DoScale(Vector3.One, animTime);
         Transform.DoLocalMoveY(Transform.LocalPosition.Y + ActiveLift, animTime);
+        ShowStars(LevelRecords.BestStars(levelId));
     }
 
     private static void FadeInOnTop(Image background, float animTime)

@@ -49,7 +49,9 @@ public sealed class LevelUtils : Behaviour
 
         if (levelIndex is not null)
         {
-            levelIndex.Value = LevelLabelPrefix + (GetLevelsCompletedCount() + 1).ToString(CultureInfo.InvariantCulture);
+            levelIndex.Value = PlaySession.IsCustom
+                ? PlaySession.customTitle
+                : LevelLabelPrefix + (GetLevelsCompletedCount() + 1).ToString(CultureInfo.InvariantCulture);
         }
     }
 

@@ -18,6 +18,12 @@ public static class PendingWin
     /// <summary>Notes the level the progress points to as won, with the balance its reward is added to.</summary>
     public static void Note()
     {
+        // A level of one's own pays nothing and moves no progress, so it owes nothing either.
+        if (PlaySession.IsCustom)
+        {
+            return;
+        }
+
         var progress = LevelUtils.GetLevelsCompletedCount();
         var coins = Settings.GetInt(BrickSlide.CoinsKey, BrickSlide.StartingCoins);
         Settings.SetString(Key, string.Create(CultureInfo.InvariantCulture, $"{progress}:{coins}"));

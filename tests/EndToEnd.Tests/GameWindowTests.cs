@@ -6,8 +6,13 @@ namespace EndToEnd.Tests;
 /// <summary>The game in its window, as a player meets it: what the window shows at its size, and real clicks and keys.</summary>
 public sealed class GameWindowTests : IDisposable
 {
+    // From the window showing until "Main" is built and its level has grown in: the window opens
+    // first, and the scene with every level is built in its first frame.
+    private static readonly TimeSpan SceneReady = TimeSpan.FromMilliseconds(4000);
+
     private const string Title = "Brick Slide";
-    private const int LastLevel = 11;
+    // Level 24 (6 x 6) is among the widest and tallest boards the game ships.
+    private const int LastLevel = 23;
     private static readonly TimeSpan Quick = TimeSpan.FromMilliseconds(3);
     private static readonly TimeSpan Held = TimeSpan.FromMilliseconds(60);
 
@@ -60,7 +65,7 @@ public sealed class GameWindowTests : IDisposable
         {
             var window = x.WaitForWindow(Title, TimeSpan.FromSeconds(30));
             Assert.True(window != 0, "the window did not show");
-            Thread.Sleep(2500);
+            Thread.Sleep(SceneReady);
 
             // The gear (top right), then the left end of the music slider, then F11.
             x.Click(window, 485, 55, Quick);
@@ -82,12 +87,13 @@ public sealed class GameWindowTests : IDisposable
     [WindowFact]
     public void A_win_left_on_the_reward_screen_is_paid_at_the_next_start()
     {
-        using (var app = AppRun.Start(["--scene", "Main", "--size", "540x960"], home))
+        // The tester's key wins the level; it works only with --tester.
+        using (var app = AppRun.Start(["--scene", "Main", "--size", "540x960", "--tester"], home))
         using (var x = new XSession(Display.Get()))
         {
             var window = x.WaitForWindow(Title, TimeSpan.FromSeconds(30));
             Assert.True(window != 0, "the window did not show");
-            Thread.Sleep(2500);
+            Thread.Sleep(SceneReady);
             x.MoveTo(window, 270, 480);
             x.Key("a", Held);
             Thread.Sleep(5000);

@@ -62,6 +62,24 @@ public sealed class XSession : IDisposable
         XFlush(display);
     }
 
+    /// <summary>A drag with the left button from one point of the window to another, in <paramref name="steps"/> moves <paramref name="pause"/> apart: a swipe.</summary>
+    public void Drag(ulong window, (int X, int Y) from, (int X, int Y) to, int steps, TimeSpan pause)
+    {
+        MoveTo(window, from.X, from.Y);
+        Thread.Sleep(pause);
+        XTestFakeButtonEvent(display, 1, true, 0);
+        XFlush(display);
+        for (var i = 1; i <= steps; i++)
+        {
+            Thread.Sleep(pause);
+            MoveTo(window, from.X + ((to.X - from.X) * i / steps), from.Y + ((to.Y - from.Y) * i / steps));
+        }
+
+        Thread.Sleep(pause);
+        XTestFakeButtonEvent(display, 1, false, 0);
+        XFlush(display);
+    }
+
     /// <summary>Puts the pointer on a point of the window (so that keys go to it as well).</summary>
     public void MoveTo(ulong window, int x, int y)
     {

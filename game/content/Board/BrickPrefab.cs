@@ -12,7 +12,11 @@ namespace Game.Content;
 public static class BrickPrefab
 {
     public const float Height = 0.56f;
-    private const float Half = 0.45f;
+
+    /// <summary>Side of a brick's collider, a little under a cell so that bricks side by side never touch.</summary>
+    public const float Width = 0.9f;
+
+    private const float Half = Width / 2;
 
     public static Brick Build(Transform parent, BrickPlacement placement)
     {

@@ -19,6 +19,9 @@ public static class PickupPrefabs
     /// <summary>Name of a key's child that spins while the key waits.</summary>
     public const string KeyPivotChild = "KeyPivot";
 
+    /// <summary>Side of an obstacle's trigger volume: it blows up a brick whose collider it overlaps.</summary>
+    public const float ObstacleSize = 0.7f;
+
     public static SceneObject Ball(Transform parent, BrickSlide.Colors color)
     {
         var ball = new SceneObject($"Ball {color}", parent) { Layer = BoardLayers.Pickups };
@@ -49,7 +52,7 @@ public static class PickupPrefabs
     public static SceneObject Obstacle(Transform parent)
     {
         var obstacle = new SceneObject("MovingObstacle", parent) { Layer = BoardLayers.Pickups };
-        AddTrigger(obstacle, new Vector3(0, 0.35f, 0), new Vector3(0.7f, 0.7f, 0.7f));
+        AddTrigger(obstacle, new Vector3(0, ObstacleSize / 2, 0), new Vector3(ObstacleSize));
         var dark = BoardMaterials.Solid(BoardPalette.Obstacle);
         var spikes = BoardMaterials.Solid(BoardPalette.Steel);
         ModelParts.Add(obstacle.Transform, "Core", BoardMaterials.Sphere, dark, new Vector3(0, 0.4f, 0), new Vector3(0.55f));

@@ -3,7 +3,7 @@ using Game.Board;
 namespace Game.Content;
 
 /// <summary>A level as read from its file, before anything is built from it.</summary>
-public sealed class LevelFile
+public sealed record LevelFile
 {
     /// <summary>The file name without folder, which also orders the levels.</summary>
     public required string FileName { get; init; }
@@ -37,7 +37,34 @@ public sealed class LevelFile
 
     /// <summary>Text of the notice that announces a new kind of element, or null for none.</summary>
     public string? NewElementUnlocked { get; init; }
+
+    /// <summary>The fewest moves that win, as the file states it (the solver works it out; the tests hold the two equal); 0 when not stated.</summary>
+    public int Par { get; init; }
+
+    /// <summary>Every piece the legend names, in the file's order, also those the board does not use.</summary>
+    public IReadOnlyList<LegendPiece> Legend { get; init; } = [];
+
+    /// <summary>The file's comment lines, without their '#', in order.</summary>
+    public IReadOnlyList<string> Notes { get; init; } = [];
 }
+
+/// <summary>What a legend character names.</summary>
+public enum PieceKind
+{
+    Brick,
+    Ball,
+    Key,
+}
+
+/// <summary>One line of the legend: a character and the piece it names (arrows and marks only for bricks).</summary>
+public sealed record LegendPiece(
+    char Symbol,
+    PieceKind Kind,
+    BrickSlide.Colors Color,
+    Brick.Directions Direction = Brick.Directions.None,
+    Brick.SubDirections SubDirection = Brick.SubDirections.All,
+    bool Hole = false,
+    bool Locked = false);
 
 public sealed record BrickPlacement(
     char Symbol,

@@ -15,7 +15,8 @@ public static class LevelLoader
     /// <paramref name="build"/> is given: then only the level at that index (modulo the good levels)
     /// is, and the others stay as their description alone (a blueprint with the file, nothing more),
     /// so counting and listing the levels still sees them all. A malformed file is logged as an
-    /// error with its position and gives no child; the other levels still load.
+    /// error with its position and gives no child; the other levels still load. While a level of the
+    /// player's own is played, that level alone is loaded.
     /// </summary>
     public static IReadOnlyList<LevelBlueprint> FillLevels(Transform levels, string? folder = null, Func<int, int>? build = null)
     {
@@ -26,14 +27,21 @@ public static class LevelLoader
 
         var built = new List<LevelBlueprint>();
         IReadOnlyList<LevelFile> files;
-        try
+        if (Game.Flow.PlaySession.IsCustom && Editor.MyLevels.Playing is { } own)
         {
-            files = LevelLibrary.LoadAll(folder, error => Log.Error($"level skipped: {error.Message}"));
+            files = [own];
         }
-        catch (DirectoryNotFoundException missing)
+        else
         {
-            Log.Error($"no levels: {missing.Message}");
-            return built;
+            try
+            {
+                files = LevelLibrary.LoadAll(folder, error => Log.Error($"level skipped: {error.Message}"));
+            }
+            catch (DirectoryNotFoundException missing)
+            {
+                Log.Error($"no levels: {missing.Message}");
+                return built;
+            }
         }
 
         var only = build?.Invoke(files.Count);

@@ -37,6 +37,9 @@ public sealed partial class LevelParser
             LevelCompleteTime = levelCompleteTime,
             LevelCompleteSteps = levelCompleteSteps,
             NewElementUnlocked = newElementUnlocked,
+            Par = par,
+            Legend = legendOrder,
+            Notes = notes,
         };
     }
 

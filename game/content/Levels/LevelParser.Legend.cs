@@ -43,6 +43,7 @@ public sealed partial class LevelParser
             _ => throw Error(line, kindWord.Column, $"unknown word '{kindWord.Text}': a piece is a brick, a ball or a key"),
         };
         legend[symbol] = entry;
+        legendOrder.Add(new LegendPiece(symbol, entry.Kind, entry.Color, entry.Direction, entry.SubDirection, entry.Hole, entry.Locked));
     }
 
     private LegendEntry ReadPickupEntry(int line, char symbol, List<LevelWord> words, PieceKind kind)

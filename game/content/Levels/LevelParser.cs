@@ -21,6 +21,8 @@ public sealed partial class LevelParser
     private readonly string file;
     private readonly Dictionary<string, int> seenKeys = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<char, LegendEntry> legend = [];
+    private readonly List<LegendPiece> legendOrder = [];
+    private readonly List<string> notes = [];
     private readonly List<(int Line, List<LevelWord> Cells)> boardRows = [];
     private readonly List<(int Line, List<LevelWord> Words)> obstacleLines = [];
     private readonly List<(int Line, List<LevelWord> Words)> tutorialLines = [];
@@ -30,6 +32,7 @@ public sealed partial class LevelParser
     private int bombCount;
     private int levelCompleteTime;
     private int levelCompleteSteps;
+    private int par;
     private string? newElementUnlocked;
     private int lastLine;
 
@@ -40,13 +43,6 @@ public sealed partial class LevelParser
         None,
         Legend,
         Board,
-    }
-
-    private enum PieceKind
-    {
-        Brick,
-        Ball,
-        Key,
     }
 
     /// <summary>Parses one level; <paramref name="fileName"/> names it in errors and orders it among the others.</summary>
@@ -63,8 +59,14 @@ public sealed partial class LevelParser
             var lineNumber = i + 1;
             var line = lines[i];
             var trimmed = line.TrimStart();
-            if (trimmed.Length == 0 || trimmed[0] == '#')
+            if (trimmed.Length == 0)
             {
+                continue;
+            }
+
+            if (trimmed[0] == '#')
+            {
+                notes.Add(trimmed[1..]);
                 continue;
             }
 
@@ -157,6 +159,14 @@ public sealed partial class LevelParser
             case "levelCompleteSteps":
                 levelCompleteSteps = ReadCount(line, words, valueColumn, canonical);
                 break;
+            case "par":
+                par = ReadCount(line, words, valueColumn, canonical);
+                if (par == 0)
+                {
+                    throw Error(line, valueColumn, "par is the fewest moves that win, 1 or more");
+                }
+
+                break;
             case "obstacle":
                 AddLimited(obstacleLines, line, words, "obstacles");
                 break;
@@ -212,7 +222,7 @@ public sealed partial class LevelParser
 
     private static readonly string[] Keys =
     [
-        "title", "size", "camZoomVal", "bombCount", "levelCompleteTime", "levelCompleteSteps",
+        "title", "size", "camZoomVal", "bombCount", "levelCompleteTime", "levelCompleteSteps", "par",
         "newElementUnlocked", "legend", "board", "obstacle", "tutorial",
     ];
 

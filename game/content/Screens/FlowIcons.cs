@@ -69,6 +69,27 @@ public static class FlowIcons
 
     public static Texture2D Star => Get("star", p => Over(Color.Clear, Color.White, Field.Star(p, new Vector2(0, -0.04f), 0.92f, 0.42f)));
 
+    /// <summary>A fat arrow pointing up, white with an ink outline, to lie on a brick as a hint.</summary>
+    public static Texture2D Arrow => Get("arrow", p =>
+    {
+        var shaft = Field.RoundedBox(p, new Vector2(0, -0.3f), new Vector2(0.2f, 0.42f), 0.08f, 0);
+        var head = Field.Triangle(p, new Vector2(0, 0.9f), new Vector2(-0.66f, 0.12f), new Vector2(0.66f, 0.12f));
+        var shape = MathF.Min(shaft, head);
+        return Over(Over(Color.Clear, Ink, shape - 0.08f), Color.White, shape);
+    });
+
+    /// <summary>A light bulb, the hint button's picture.</summary>
+    public static Texture2D Bulb => Get("bulb", p =>
+    {
+        var glass = Field.Circle(p, new Vector2(0, 0.18f), 0.52f);
+        var neck = Field.RoundedBox(p, new Vector2(0, -0.38f), new Vector2(0.24f, 0.2f), 0.06f, 0);
+        var c = Over(Color.Clear, Color.White, MathF.Min(glass, Field.RoundedBox(p, new Vector2(0, -0.16f), new Vector2(0.3f, 0.16f), 0.1f, 0)));
+        c = Over(c, Color.FromHex("#8A6A5C"), neck);
+        c = Over(c, Color.FromHex("#6E5247"), Field.Capsule(p, new Vector2(-0.22f, -0.36f), new Vector2(0.22f, -0.36f), 0.035f));
+        c = Over(c, Color.FromHex("#6E5247"), Field.Capsule(p, new Vector2(-0.2f, -0.5f), new Vector2(0.2f, -0.5f), 0.035f));
+        return Over(c, new Color(1, 0.85f, 0.4f, 0.9f), Field.Ring(p, new Vector2(0, 0.18f), 0.26f, 0.05f) + MathF.Max(0, p.Y - 0.3f));
+    });
+
     /// <summary>A soft white glow, brightest in the middle, for rays behind a reward.</summary>
     public static Texture2D Glow => Get("glow", p =>
     {

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Game.Content.Scenes;
+using Game.Content.Style;
 using Game.Flow;
 using Platform;
 
@@ -16,8 +18,18 @@ public static class FlowScene
         // A win the last run did not get to pay moves the progress on before anything reads it.
         PendingWin.Settle();
         var hud = GameplayHud.Build(scene.GameplayScreen, BombPrefab.Build());
+        HintLayout.Build(scene.GameplayScreen, hud.Screen);
+        if (PlaySession.IsCustom)
+        {
+            // A level of one's own can be left without winning it.
+            UiStyle.Button(scene.GameplayScreen, "BackBtn", "BACK", Palette.Berry, new Vector2(260, 110), new Vector2(0.5f, 0), new Vector2(0, 120), PlaySession.Leave);
+        }
 
-        var select = LevelSelectLayout.Build(scene.ScreensCanvas.Transform);
+        var levelIds = scene.LevelsContainer.Children
+            .Select(c => c.SceneObject.GetComponent<LevelBlueprint>()?.file)
+            .Select(f => f is null ? string.Empty : LevelFlowSetup.LevelIdOf(f))
+            .ToList();
+        var select = LevelSelectLayout.Build(scene.ScreensCanvas.Transform, levelIds);
         hud.Screen.levelCompleteScreen = RewardScreenLayout.Build(scene.ScreensCanvas.Transform, select);
         select.Transform.SetAsLastSibling();
         hud.Screen.gameoverScreen = GameoverLayout.Build(scene.ScreensCanvas.Transform);

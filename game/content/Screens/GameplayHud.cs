@@ -144,12 +144,15 @@ public sealed class GameplayHud
         return panel;
     }
 
-    private static SceneObject Hint(RectTransform screen, string name, string text, Color colour, float hideAfter)
+    /// <summary>
+    /// A pill with a message, hidden until shown; with <paramref name="hideAfter"/> it fades by
+    /// itself. By default along the bottom, left of the bomb button: over the board it would hide
+    /// the bricks of the last row just when the player has to pick one.
+    /// </summary>
+    internal static SceneObject Hint(RectTransform screen, string name, string text, Color colour, float hideAfter, Vector2? offset = null, float width = 740)
     {
-        // Along the bottom, left of the bomb button: over the board it would hide the bricks of
-        // the last row just when the player has to pick one.
-        var size = new Vector2(740, 150);
-        var root = UiStyle.Place(SceneObject.CreateUI(name, screen).RectTransform!, Bottom, size, new Vector2(-130, 150));
+        var size = new Vector2(width, 150);
+        var root = UiStyle.Place(SceneObject.CreateUI(name, screen).RectTransform!, Bottom, size, offset ?? new Vector2(-130, 150));
         var group = root.SceneObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         var pill = UiStyle.Panel(root, "Pill", colour, size, Centre, radius: 60, shadow: true);

@@ -16,6 +16,12 @@ public static class LevelFlowSetup
 {
     public const float NoticeSeconds = 4f;
 
+    /// <summary>
+    /// Positions the load may search for the par of a level whose file states none (an own level
+    /// saved by hand); past it the level is played without stars rather than held up.
+    /// </summary>
+    public const int ParSearchLimit = 200_000;
+
     /// <summary>Characters a player reads a second: a long notice stays up long enough to be read.</summary>
     public const float NoticeReadingSpeed = 14f;
 
@@ -35,6 +41,8 @@ public static class LevelFlowSetup
         level.bombCount = file.BombCount;
         level.levelCompleteTime = file.LevelCompleteTime;
         level.levelCompleteSteps = file.LevelCompleteSteps;
+        level.levelId = PlaySession.customLevelId ?? LevelIdOf(file);
+        level.par = file.Par > 0 ? file.Par : Solving.LevelSolver.Solve(file, ParSearchLimit) is { Winnable: true } solved ? solved.Par : 0;
         if (file.NewElementUnlocked is { } text)
         {
             level.newElementUnlocked = Notice(gameplayScreen, blueprint.Name, text, besideBomb: file.BombCount > 0);
@@ -48,6 +56,9 @@ public static class LevelFlowSetup
 
         return level;
     }
+
+    /// <summary>The name a level's best stars are kept under: its file name without the extension.</summary>
+    public static string LevelIdOf(LevelFile file) => Path.GetFileNameWithoutExtension(file.FileName);
 
     /// <summary>
     /// A banner under the board, left of the bomb button when the level has bombs and centred

@@ -26,13 +26,16 @@ public static class LevelSelectLayout
 
     public const float BadgeSize = 300;
     public const float ShowSeconds = 0.3f;
+    public const float StarSize = 96;
 
     private const float HeaderBarHeight = 270;
+    private const float FooterBarHeight = 240;
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Color BarGrey = Color.FromHex("#D9BFA3");
 
-    public static LevelSelectScreen Build(Transform parent)
+    /// <summary>The strip; entry k stands for level <paramref name="levelIds"/>[k mod count], whose best stars it shows once passed.</summary>
+    public static LevelSelectScreen Build(Transform parent, IReadOnlyList<string> levelIds)
     {
         var root = UiStyle.Layer(parent, ScreenName);
         UiStyle.Image(root, "Backdrop", Palette.Sand);
@@ -45,7 +48,7 @@ public static class LevelSelectLayout
             UiStyle.Place(dot.RectTransform, new Vector2((i * 0.37f % 1f * 0.9f) + 0.05f, (i * 0.61f % 1f * 0.9f) + 0.05f), new Vector2(size, size));
         }
 
-        var viewport = UiStyle.Place(SceneObject.CreateUI("Viewport", root).RectTransform!, Centre, new Vector2(600, 600), new Vector2(0, -200));
+        var viewport = UiStyle.Place(SceneObject.CreateUI("Viewport", root).RectTransform!, Centre, new Vector2(600, 600), new Vector2(0, 20));
         var strip = UiStyle.Place(SceneObject.CreateUI("LevelThumbnails", viewport).RectTransform!, Centre, new Vector2(600, 600));
 
         var count = Math.Max(0, LevelUtils.GetLevelsCompletedCount());
@@ -54,7 +57,9 @@ public static class LevelSelectLayout
         {
             if (Math.Abs(k - count) <= VisibleReach)
             {
-                Entry(strip, k, count);
+                var entry = Entry(strip, k, count);
+                entry.levelId = levelIds.Count > 0 ? levelIds[k % levelIds.Count] : string.Empty;
+                entry.ShowStars(k < count ? LevelRecords.BestStars(entry.levelId) : 0);
             }
             else
             {
@@ -71,12 +76,20 @@ public static class LevelSelectLayout
         var edge = UiStyle.Image(bar.Transform, "Edge", Palette.Darker(Palette.Backdrop, 0.12f));
         edge.RectTransform.SetLayout(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 1), new Vector2(0, 8), Vector2.Zero);
 
+        // A bar along the bottom holds the way to the own levels and the editor; the entries passed
+        // scroll under it.
+        var footer = UiStyle.Image(root, "FooterBar", Palette.Backdrop);
+        footer.RectTransform.SetLayout(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, FooterBarHeight), Vector2.Zero);
+        var footerEdge = UiStyle.Image(footer.Transform, "Edge", Palette.Darker(Palette.Backdrop, 0.12f));
+        footerEdge.RectTransform.SetLayout(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 0), new Vector2(0, 8), Vector2.Zero);
+
         var header = UiStyle.Panel(root, "Header", Palette.Cream, new Vector2(640, 150), new Vector2(0.5f, 1), new Vector2(0, -130), radius: 75, shadow: true);
         header.RaycastTarget = false;
         UiStyle.Label(header.Transform, "Title", "YOUR JOURNEY", 72, Palette.Ink, bold: true);
 
         var screen = root.SceneObject.AddComponent<LevelSelectScreen>();
         screen.levelThumbnails = strip;
+        MyLevelsPanel.AddButtons(root, screen);
         ScreenAnimations.AddPopIn(root.SceneObject, viewport, ShowSeconds);
         root.SceneObject.SetActive(false);
         return screen;
@@ -97,6 +110,15 @@ public static class LevelSelectLayout
         (thumbnail.levelIncompleteBg, thumbnail.levelIncompleteText) = Background(bgs, "Incomplete", Color.FromHex("#E6D2BC"), number, Palette.InkSoft, null);
         (thumbnail.levelActiveBg, thumbnail.levelActiveText) = Background(bgs, "Active", Palette.Coral, number, Palette.OnColour, null);
         (thumbnail.levelCompleteBg, thumbnail.levelCompleteText) = Background(bgs, "Complete", Palette.Teal, number, Palette.OnColour, FlowIcons.Check);
+
+        for (var i = -1; i <= 1; i++)
+        {
+            var star = UiStyle.Image(rect, $"Star{i + 2}", LevelCompleteScreen.MissedStar);
+            star.Texture = FlowIcons.Star;
+            star.RaycastTarget = false;
+            UiStyle.Place(star.RectTransform, Centre, new Vector2(StarSize, StarSize), new Vector2(i * StarSize * 1.05f, -(BadgeSize / 2) - 10 + (i == 0 ? -12 : 0)));
+            thumbnail.starImages.Add(star);
+        }
 
         // How the entry looks before the game touches it: passed levels completed, the rest ahead.
         if (k < count)

@@ -41,27 +41,37 @@ public static class RewardScreenLayout
         ribbon.RaycastTarget = false;
         UiStyle.Label(ribbon.Transform, "Title", "LEVEL COMPLETE!", 76, Palette.OnColour, bold: true);
 
+        var stars = new List<Image>();
         for (var i = -1; i <= 1; i++)
         {
             var star = UiStyle.Image(card, $"Star{i + 2}", Palette.Gold);
             star.Texture = FlowIcons.Star;
             star.RaycastTarget = false;
             var big = i == 0 ? 190 : 150;
-            UiStyle.Place(star.RectTransform, Centre, new Vector2(big, big), new Vector2(i * 190, i == 0 ? 270 : 240));
+            UiStyle.Place(star.RectTransform, Centre, new Vector2(big, big), new Vector2(i * 190, i == 0 ? 280 : 250));
+            stars.Add(star);
         }
 
-        var glow = UiStyle.Image(card, "Glow", new Color(1f, 0.85f, 0.45f, 0.9f));
+        var result = UiStyle.Panel(card, "Result", Palette.Sand, new Vector2(760, 90), Centre, new Vector2(0, 125), radius: 45);
+        result.RaycastTarget = false;
+        var resultText = UiStyle.Label(result.Transform, "ResultText", "0 MOVES · PAR 0", UiStyle.CaptionSize, Palette.Ink, bold: true);
+        resultText.RaycastTarget = false;
+
+        var rewardGroup = UiStyle.Layer(card, "Reward");
+        var glow = UiStyle.Image(rewardGroup, "Glow", new Color(1f, 0.85f, 0.45f, 0.9f));
         glow.Texture = FlowIcons.Glow;
         glow.RaycastTarget = false;
-        UiStyle.Place(glow.RectTransform, Centre, new Vector2(560, 560), new Vector2(0, -20));
-        var bigCoin = UiStyle.Image(card, "RewardCoin", Color.White);
+        UiStyle.Place(glow.RectTransform, Centre, new Vector2(500, 500), new Vector2(0, -70));
+        var bigCoin = UiStyle.Image(rewardGroup, "RewardCoin", Color.White);
         bigCoin.Texture = FlowIcons.Coin;
         bigCoin.RaycastTarget = false;
-        UiStyle.Place(bigCoin.RectTransform, Centre, new Vector2(260, 260), new Vector2(0, 10));
-        var reward = UiStyle.Label(card, "RewardText", "+" + LevelCompleteScreen.Reward, 96, Palette.Ink, bold: true);
-        UiStyle.Place(reward.RectTransform, Centre, new Vector2(600, 120), new Vector2(0, -190));
+        UiStyle.Place(bigCoin.RectTransform, Centre, new Vector2(220, 220), new Vector2(0, -50));
+        var reward = UiStyle.Label(rewardGroup, "RewardText", "+" + LevelCompleteScreen.Reward, 96, Palette.Ink, bold: true);
+        UiStyle.Place(reward.RectTransform, Centre, new Vector2(600, 120), new Vector2(0, -225));
 
         var screen = root.SceneObject.AddComponent<LevelCompleteScreen>();
+        screen.stars = stars;
+        screen.resultText = resultText;
         var claim = UiStyle.Button(card, "ClaimBtn", "CLAIM", Palette.Teal, new Vector2(520, 150), Centre, new Vector2(0, -390), screen.ClaimOnClick, UiStyle.HeadingSize);
 
         var burst = UiStyle.Place(SceneObject.CreateUI("CoinsCollectAnimation", root).RectTransform!, Centre, new Vector2(10, 10), new Vector2(0, -30));
@@ -86,6 +96,8 @@ public static class RewardScreenLayout
         screen.coins = coins;
         screen.coinsCollectAnimation = animation;
         screen.claimBtn = claim.SceneObject;
+        screen.claimCaption = claim.GetComponentInChildren<Text>();
+        screen.rewardGroup = rewardGroup.SceneObject;
         root.SceneObject.AddComponent<Shell.MainButton>().button = claim;
         screen.levelSelectScreen = next;
 

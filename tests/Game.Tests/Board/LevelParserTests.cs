@@ -58,6 +58,26 @@ public sealed class LevelParserTests
     }
 
     [Fact]
+    public void Keeps_the_comments_the_legend_in_its_order_and_a_stated_par()
+    {
+        var level = LevelParser.Parse(Sample.Replace("levelCompleteSteps: 9", "levelCompleteSteps: 9\npar: 7", StringComparison.Ordinal), "sample.level");
+
+        Assert.Equal(7, level.Par);
+        Assert.Equal([" a comment"], level.Notes);
+        Assert.Equal("Brok", string.Concat(level.Legend.Select(p => p.Symbol)));
+        Assert.Equal(new LegendPiece('r', PieceKind.Brick, BrickSlide.Colors.Red, Brick.Directions.Horizontal, Brick.SubDirections.Left, Hole: false, Locked: true), level.Legend[1]);
+        Assert.Equal(0, LevelParser.Parse(Sample, "sample.level").Par);
+    }
+
+    [Fact]
+    public void The_writer_gives_back_a_file_with_every_kind_of_line()
+    {
+        var level = LevelParser.Parse(Sample, "sample.level");
+
+        Assert.Equal(Sample + "\n", LevelWriter.Write(level));
+    }
+
+    [Fact]
     public void Leaves_unset_values_at_their_defaults()
     {
         var level = LevelParser.Parse("size: 1 x 2\nlegend:\n  B = brick pink vertical hole\n  o = ball pink\nboard:\n  o\n  B\n", "min.level");
@@ -101,6 +121,8 @@ public sealed class LevelParserTests
     [InlineData("  B = brick blue both hole", "  B = brick blue both hole\n  B = ball blue", 12, 3, "'B' is defined twice")]
     [InlineData("title: Sample", " title: Sample", 2, 2, "an indented line belongs under")]
     [InlineData("tutorial: r left", "solution: B right", 24, 1, "unknown word 'solution'")]
+    [InlineData("bombCount: 2", "par: 0", 5, 6, "par is the fewest moves that win, 1 or more")]
+    [InlineData("bombCount: 2", "par: many", 5, 6, "par should be a whole number")]
     public void Rejects_a_malformed_file_with_its_position(string original, string replacement, int line, int column, string problem)
     {
         Assert.Contains(original, Sample);

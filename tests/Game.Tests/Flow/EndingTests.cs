@@ -84,7 +84,7 @@ public sealed class EndingTests : FlowTest
         Host.StepSeconds(4.5);
         var timer = Gameplay.levelCompleteTimer!.Value;
 
-        Host.TapKey(KeyCode.A);
+        TapTesterKey();
         Assert.All(Blueprint.bricks, b => Assert.True(b.selectedBox!.IsPlayingClip("Blast")));
         Host.StepSeconds(0.75);
         Assert.All(Blueprint.bricks, b => Assert.False(Shown(b.blastParticle)));

@@ -42,6 +42,19 @@ public abstract class FlowTest : EngineTest
         LoadMain(index);
     }
 
+    /// <summary>Presses the tester's key with the shortcuts on, as a game started with --tester would have them.</summary>
+    protected void TapTesterKey()
+    {
+        TesterShortcuts.Enabled = true;
+        Host.TapKey(TesterShortcuts.Key);
+    }
+
+    public override void Dispose()
+    {
+        TesterShortcuts.Enabled = false;
+        base.Dispose();
+    }
+
     protected static GameplayScreen Gameplay => GameplayScreen.ins!;
 
     protected static Level ActiveLevel => LevelUtils.ins!.activeLevel!;
@@ -120,5 +133,47 @@ public abstract class FlowTest : EngineTest
         }
 
         return true;
+    }
+
+    /// <summary>Plays every step of <paramref name="solution"/> the way a player would: swipes on the bricks, taps on the bomb button.</summary>
+    protected void Play(Solution solution)
+    {
+        foreach (var step in solution.Steps)
+        {
+            Play(step, $"{Path.GetFileName(solution.File)}:{step.Line}");
+        }
+    }
+
+    private void Play(Solution.Step step, string where)
+    {
+        switch (step.Verb)
+        {
+            case "wait":
+                Host.StepSeconds(step.Seconds);
+                return;
+            case "bomb":
+                Tap(Gameplay.bombPanel!.GetChild(0));
+                Assert.True(Gameplay.bombActivated, $"{where}: no bomb could be armed");
+                TapBrick(Find(step.Brick, where));
+                Host.StepSeconds(0.2);
+                return;
+            case "catch":
+                Assert.True(Host.StepUntil(BallsHigh, 3), $"{where}: the balls never bounce high");
+                break;
+        }
+
+        Swipe(Find(step.Brick, where), step.Direction);
+    }
+
+    private static Brick Find(string name, string where)
+    {
+        if (Solution.TryCell(name, out var cell))
+        {
+            return Blueprint.bricks.SingleOrDefault(b => b.SceneObject.ActiveInHierarchy && CellOf(b) == cell)
+                ?? throw new InvalidOperationException($"{where}: no brick stands on {cell}");
+        }
+
+        var named = Blueprint.bricks.Where(b => b.Name.StartsWith($"Brick {name} ", StringComparison.Ordinal)).ToList();
+        return named.Count == 1 ? named[0] : throw new InvalidOperationException($"{where}: '{name}' names {named.Count} bricks; name it by its cell");
     }
 }

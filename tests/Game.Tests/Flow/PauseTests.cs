@@ -12,7 +12,7 @@ public sealed class PauseTests : FlowTest
     [Fact]
     public void The_clock_the_obstacles_and_the_bounces_stand_still_while_the_settings_are_open()
     {
-        LoadMain("12-grand-finale.level");
+        LoadMain("12-all-together.level");
         StepPastOpening();
         Host.StepSeconds(1);
         var obstacle = EngineObject.FindObjectsOfType<MovingObstacle>().Single().Transform;

@@ -17,9 +17,24 @@ public sealed class RewardTests : FlowTest
     {
         LoadMain(completed);
         Host.StepSeconds(1);
-        Host.TapKey(KeyCode.A);
+        TapTesterKey();
         Assert.True(Host.StepUntil(() => Shown(RewardScreen), 4));
         Host.StepSeconds(0.4);
+    }
+
+    [Fact]
+    public void A_player_pressing_A_changes_nothing()
+    {
+        LoadMain(3);
+        StepPastOpening();
+        var coins = Settings.GetInt(BrickSlide.CoinsKey);
+
+        Host.TapKey(TesterShortcuts.Key);
+        Host.StepSeconds(4);
+
+        Assert.True(Shown(Gameplay));
+        Assert.False(Shown(RewardScreen));
+        Assert.Equal((coins, 3), (Settings.GetInt(BrickSlide.CoinsKey), LevelUtils.GetLevelsCompletedCount()));
     }
 
     [Fact]

@@ -32,10 +32,7 @@ public sealed class ShippedLevelsTests : FlowTest
         StepPastOpening();
         var coins = Settings.GetInt(BrickSlide.CoinsKey);
 
-        foreach (var step in solution.Steps)
-        {
-            Play(step, $"{Path.GetFileName(solution.File)}:{step.Line}");
-        }
+        Play(solution);
 
         Assert.True(Host.StepUntil(() => Shown(RewardScreen), 12), $"{levelFile}: the level is not won after its solution");
         Assert.False(Shown(Gameplay.gameoverScreen), $"{levelFile}: the game-over screen shows");
@@ -48,39 +45,6 @@ public sealed class ShippedLevelsTests : FlowTest
             || files.Count == 1, $"{levelFile}: the next level does not start");
         Assert.Equal(index + 1, LevelUtils.GetLevelsCompletedCount());
         Assert.Equal(files[(index + 1) % files.Count], Blueprint.file!.FileName);
-    }
-
-    private void Play(Solution.Step step, string where)
-    {
-        switch (step.Verb)
-        {
-            case "wait":
-                Host.StepSeconds(step.Seconds);
-                return;
-            case "bomb":
-                Tap(Gameplay.bombPanel!.GetChild(0));
-                Assert.True(Gameplay.bombActivated, $"{where}: no bomb could be armed");
-                TapBrick(Find(step.Brick, where));
-                Host.StepSeconds(0.2);
-                return;
-            case "catch":
-                Assert.True(Host.StepUntil(BallsHigh, 3), $"{where}: the balls never bounce high");
-                break;
-        }
-
-        Swipe(Find(step.Brick, where), step.Direction);
-    }
-
-    private static Brick Find(string name, string where)
-    {
-        if (Solution.TryCell(name, out var cell))
-        {
-            return Blueprint.bricks.SingleOrDefault(b => b.SceneObject.ActiveInHierarchy && CellOf(b) == cell)
-                ?? throw new InvalidOperationException($"{where}: no brick stands on {cell}");
-        }
-
-        var named = Blueprint.bricks.Where(b => b.Name.StartsWith($"Brick {name} ", StringComparison.Ordinal)).ToList();
-        return named.Count == 1 ? named[0] : throw new InvalidOperationException($"{where}: '{name}' names {named.Count} bricks; name it by its cell");
     }
 
     // The solutions live beside the level files in the source tree.

@@ -13,11 +13,13 @@ public sealed record Solution(string File, IReadOnlyList<Solution.Step> Steps)
 {
     public sealed record Step(int Line, string Verb, string Brick, string Direction, double Seconds);
 
-    public static Solution Read(string path)
+    public static Solution Read(string path) => Parse(System.IO.File.ReadAllLines(path), path);
+
+    /// <summary>Reads the lines of a solution; <paramref name="path"/> names it in errors.</summary>
+    public static Solution Parse(IReadOnlyList<string> lines, string path)
     {
         var steps = new List<Step>();
-        var lines = System.IO.File.ReadAllLines(path);
-        for (var i = 0; i < lines.Length; i++)
+        for (var i = 0; i < lines.Count; i++)
         {
             var text = lines[i].Trim();
             if (text.Length == 0 || text.StartsWith('#'))

@@ -90,7 +90,7 @@ public sealed class SoundTests : FlowTest
                     Host.StepSeconds(1);
                 });
             case "a win":
-                return Opened("02-side-step.level", () => Host.TapKey(KeyCode.A));
+                return Opened("02-side-step.level", () => TapTesterKey());
             default:
                 return Opened("05-count-your-moves.level", () =>
                 {

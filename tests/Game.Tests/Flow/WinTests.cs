@@ -99,7 +99,7 @@ public sealed class WinTests : FlowTest
     {
         LoadMain(0);
         Host.StepSeconds(1);
-        Host.TapKey(KeyCode.A);
+        TapTesterKey();
         Assert.True(Host.StepUntil(() => Shown(RewardScreen), 4));
         Host.StepSeconds(0.4);
         Tap(ClaimButton);
