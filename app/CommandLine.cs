@@ -20,6 +20,7 @@ public sealed record CommandLine
         new("--headless", null, "run the same scenes without a window (600 frames unless --frames)", (c, _) => c with { Headless = true }),
         new("--scene", "NAME", "start in this scene instead of the first one", ReadScene),
         new("--size", "WxH", "window size in pixels, at least 320x480 (default: as the window was last closed, else 540x960)", ReadSize),
+        new("--language", "CODE", "use this language instead of the system's (en, uk, ...), for trying translations", ReadLanguage),
         new("--uncapped", null, "ignore the frame-rate cap and vertical sync", (c, _) => c with { Uncapped = true }),
         new("--timing", null, "print the time to the first frame, each scene load, the longest frame and the steady frames after the last load", (c, _) => c with { Timing = true }),
         new("--fps", null, "show the frame time and rate in the top-left corner", (c, _) => c with { Fps = true }),
@@ -48,6 +49,9 @@ public sealed record CommandLine
 
     /// <summary>Window size in pixels given with --size; null opens the window as it was last closed.</summary>
     public (int Width, int Height)? Size { get; init; }
+
+    /// <summary>The language forced with --language; null follows the system language.</summary>
+    public Platform.SystemLanguage? Language { get; init; }
 
     /// <summary>Ignores the frame-rate cap and vertical sync, for measuring.</summary>
     public bool Uncapped { get; init; }
@@ -149,6 +153,11 @@ public sealed record CommandLine
 
     private static CommandLine ReadScreenshot(CommandLine c, string? value) =>
         !string.IsNullOrWhiteSpace(value) ? c with { ScreenshotPath = value } : throw new OptionException("--screenshot needs a file path");
+
+    private static CommandLine ReadLanguage(CommandLine c, string? value) =>
+        value is not null && Platform.Application.TryParseLanguageCode(value, out var language)
+            ? c with { Language = language }
+            : throw new OptionException($"--language needs a language code such as en or uk, got '{value ?? "nothing"}'");
 
     private static CommandLine ReadScene(CommandLine c, string? value) =>
         !string.IsNullOrWhiteSpace(value) ? c with { Scene = value } : throw new OptionException("--scene needs a scene name");

@@ -38,6 +38,12 @@ public static class Program
         }
 
         Game.Flow.TesterShortcuts.Enabled = command.Tester;
+
+        if (command.Language is { } language)
+        {
+            Application.LanguageOverride = language;
+        }
+
         Scenes.Register();
         var first = command.Scene ?? Scenes.First;
         if (!SceneManager.Exists(first))

@@ -8,7 +8,7 @@ public sealed class CommandLineTests
     {
         var result = AppRun.Run(["--help"], window: false);
         Assert.Equal(0, result.ExitCode);
-        foreach (var flag in new[] { "--frames", "--screenshot", "--headless", "--fps", "--tester", "--solve", "--generate", "--help" })
+        foreach (var flag in new[] { "--frames", "--screenshot", "--headless", "--language", "--fps", "--tester", "--solve", "--generate", "--help" })
         {
             Assert.Contains(flag, result.Output);
         }
@@ -25,6 +25,8 @@ public sealed class CommandLineTests
     [InlineData("--size 540x400", "of at least 320x480")]
     [InlineData("--headless --screenshot a.png", "cannot be used with --headless")]
     [InlineData("--headless --scene Nowhere", "there is no scene 'Nowhere'")]
+    [InlineData("--language", "--language needs a language code such as en or uk, got 'nothing'")]
+    [InlineData("--language xx", "--language needs a language code such as en or uk, got 'xx'")]
     [InlineData("--write", "--write goes with --solve FILE")]
     [InlineData("--generate big", "--generate needs a size such as 5x5, got 'big'")]
     [InlineData("--generate 4x4 keys,ladders", "unknown element 'ladders'")]

@@ -17,128 +17,140 @@ public enum NetworkReachability
     ReachableViaLocalAreaNetwork,
 }
 
-/// <summary>The language of the user's environment, as <see cref="Application.SystemLanguage"/> reads it.</summary>
+/// <summary>
+/// The language of the user's environment, as <see cref="Application.SystemLanguage"/> reads it. The
+/// numbers are fixed (English 10, Chinese 6, Unknown 42) because stored translations are keyed by them.
+/// </summary>
 public enum SystemLanguage
 {
-    /// <summary>A language the engine has no value for, or none could be read from the environment.</summary>
-    Unknown,
-
     /// <summary>Afrikaans, from a locale code starting "af".</summary>
-    Afrikaans,
+    Afrikaans = 0,
 
     /// <summary>Arabic, from a locale code starting "ar".</summary>
-    Arabic,
+    Arabic = 1,
 
     /// <summary>Basque, from a locale code starting "eu".</summary>
-    Basque,
+    Basque = 2,
 
     /// <summary>Belarusian, from a locale code starting "be".</summary>
-    Belarusian,
+    Belarusian = 3,
 
     /// <summary>Bulgarian, from a locale code starting "bg".</summary>
-    Bulgarian,
+    Bulgarian = 4,
 
     /// <summary>Catalan, from a locale code starting "ca".</summary>
-    Catalan,
+    Catalan = 5,
 
     /// <summary>Chinese, from a locale code starting "zh".</summary>
-    Chinese,
+    Chinese = 6,
 
     /// <summary>Czech, from a locale code starting "cs".</summary>
-    Czech,
+    Czech = 7,
 
     /// <summary>Danish, from a locale code starting "da".</summary>
-    Danish,
+    Danish = 8,
 
     /// <summary>Dutch, from a locale code starting "nl".</summary>
-    Dutch,
+    Dutch = 9,
 
     /// <summary>English, from a locale code starting "en".</summary>
-    English,
+    English = 10,
 
     /// <summary>Estonian, from a locale code starting "et".</summary>
-    Estonian,
+    Estonian = 11,
+
+    /// <summary>Faroese, from a locale code starting "fo".</summary>
+    Faroese = 12,
 
     /// <summary>Finnish, from a locale code starting "fi".</summary>
-    Finnish,
+    Finnish = 13,
 
     /// <summary>French, from a locale code starting "fr".</summary>
-    French,
+    French = 14,
 
     /// <summary>German, from a locale code starting "de".</summary>
-    German,
+    German = 15,
 
     /// <summary>Greek, from a locale code starting "el".</summary>
-    Greek,
+    Greek = 16,
 
     /// <summary>Hebrew, from a locale code starting "he".</summary>
-    Hebrew,
+    Hebrew = 17,
 
     /// <summary>Hungarian, from a locale code starting "hu".</summary>
-    Hungarian,
+    Hungarian = 18,
 
     /// <summary>Icelandic, from a locale code starting "is".</summary>
-    Icelandic,
+    Icelandic = 19,
 
     /// <summary>Indonesian, from a locale code starting "id".</summary>
-    Indonesian,
+    Indonesian = 20,
 
     /// <summary>Italian, from a locale code starting "it".</summary>
-    Italian,
+    Italian = 21,
 
     /// <summary>Japanese, from a locale code starting "ja".</summary>
-    Japanese,
+    Japanese = 22,
 
     /// <summary>Korean, from a locale code starting "ko".</summary>
-    Korean,
+    Korean = 23,
 
     /// <summary>Latvian, from a locale code starting "lv".</summary>
-    Latvian,
+    Latvian = 24,
 
     /// <summary>Lithuanian, from a locale code starting "lt".</summary>
-    Lithuanian,
+    Lithuanian = 25,
 
     /// <summary>Norwegian, from a locale code starting "nb", "nn" or "no".</summary>
-    Norwegian,
+    Norwegian = 26,
 
     /// <summary>Polish, from a locale code starting "pl".</summary>
-    Polish,
+    Polish = 27,
 
     /// <summary>Portuguese, from a locale code starting "pt".</summary>
-    Portuguese,
+    Portuguese = 28,
 
     /// <summary>Romanian, from a locale code starting "ro".</summary>
-    Romanian,
+    Romanian = 29,
 
     /// <summary>Russian, from a locale code starting "ru".</summary>
-    Russian,
+    Russian = 30,
 
     /// <summary>Serbian or Croatian, from a locale code starting "sr" or "hr".</summary>
-    SerboCroatian,
+    SerboCroatian = 31,
 
     /// <summary>Slovak, from a locale code starting "sk".</summary>
-    Slovak,
+    Slovak = 32,
 
     /// <summary>Slovenian, from a locale code starting "sl".</summary>
-    Slovenian,
+    Slovenian = 33,
 
     /// <summary>Spanish, from a locale code starting "es".</summary>
-    Spanish,
+    Spanish = 34,
 
     /// <summary>Swedish, from a locale code starting "sv".</summary>
-    Swedish,
+    Swedish = 35,
 
     /// <summary>Thai, from a locale code starting "th".</summary>
-    Thai,
+    Thai = 36,
 
     /// <summary>Turkish, from a locale code starting "tr".</summary>
-    Turkish,
+    Turkish = 37,
 
     /// <summary>Ukrainian, from a locale code starting "uk".</summary>
-    Ukrainian,
+    Ukrainian = 38,
 
     /// <summary>Vietnamese, from a locale code starting "vi".</summary>
-    Vietnamese,
+    Vietnamese = 39,
+
+    /// <summary>Chinese in simplified characters; the environment reads as <see cref="Chinese"/>, this is for content that tells the two apart.</summary>
+    ChineseSimplified = 40,
+
+    /// <summary>Chinese in traditional characters; the environment reads as <see cref="Chinese"/>, this is for content that tells the two apart.</summary>
+    ChineseTraditional = 41,
+
+    /// <summary>A language the engine has no value for, or none could be read from the environment.</summary>
+    Unknown = 42,
 }
 
 /// <summary>Facts about the running application and the services of the operating system.</summary>
@@ -158,6 +170,7 @@ public static class Application
         ["nl"] = SystemLanguage.Dutch,
         ["en"] = SystemLanguage.English,
         ["et"] = SystemLanguage.Estonian,
+        ["fo"] = SystemLanguage.Faroese,
         ["fi"] = SystemLanguage.Finnish,
         ["fr"] = SystemLanguage.French,
         ["de"] = SystemLanguage.German,
@@ -287,11 +300,15 @@ public static class Application
     /// <summary>Asks the host to close the application after this frame.</summary>
     public static void Quit() => Engine.CurrentOrNull?.RequestQuit();
 
-    private static SystemLanguage FromCode(string code)
+    /// <summary>The language a locale or language code ("uk", "en_GB.UTF-8") names by its first two letters, for options that force one; false for a code the engine does not know.</summary>
+    public static bool TryParseLanguageCode(string code, out SystemLanguage language)
     {
         var two = code.Length >= 2 ? code[..2] : code;
-        return Languages.TryGetValue(two, out var language) ? language : SystemLanguage.Unknown;
+        return Languages.TryGetValue(two, out language);
     }
+
+    private static SystemLanguage FromCode(string code) =>
+        TryParseLanguageCode(code, out var language) ? language : SystemLanguage.Unknown;
 
     private static void OpenWithDesktop(string address)
     {

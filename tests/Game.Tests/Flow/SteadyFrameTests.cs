@@ -11,7 +11,8 @@ public sealed class SteadyFrameTests : FlowTest
     [InlineData("04-lock-and-key.level")]
     [InlineData("07-against-the-clock.level")]
     [InlineData("09-watch-out.level")]
-    [InlineData("12-grand-finale.level")]
+    [InlineData("12-all-together.level")]
+    [InlineData("30-grand-finale.level")]
     public void A_frame_of_a_level_in_play_allocates_nothing(string level)
     {
         LoadMain(level);

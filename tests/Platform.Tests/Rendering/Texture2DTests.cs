@@ -106,6 +106,7 @@ public class Texture2DTests
     [InlineData(TextureFormat.RGB24, 0.5f, 0.4f, 128 / 255f, 1f, false)]
     [InlineData(TextureFormat.RGB565, 0.5f, 0.4f, 16 / 31f, 1f, false)]
     [InlineData(TextureFormat.BGRA32, 0.5f, 0.4f, 128 / 255f, 102 / 255f, true)]
+    [InlineData(TextureFormat.PVRTC_RGBA4, 0.5f, 0.4f, 128 / 255f, 102 / 255f, true)]
     [InlineData(TextureFormat.RGBAHalf, 0.1f, 0.4f, 0.099975586f, 0.39990234f, true)]
     [InlineData(TextureFormat.RGBAHalf, 1.7f, 2f, 1.7001953f, 2f, true)]
     public void EachFormatKeepsTheLevelsItHoldsAndOnlyFormatsWithAlphaKeepAlpha(TextureFormat format, float red, float alpha, float readRed, float readAlpha, bool hasAlpha)

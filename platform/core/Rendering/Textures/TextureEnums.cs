@@ -31,6 +31,12 @@ public enum TextureFormat
 
     /// <summary>Single-precision floats a channel with alpha, kept as given (clamped to 0..1 only when turned into bytes).</summary>
     RGBAFloat = 20,
+
+    /// <summary>
+    /// 4-bit block-compressed RGBA, as mobile content arrives in: the texture reports the format, but
+    /// the software decoder keeps its pixels as 8 bits a channel with alpha.
+    /// </summary>
+    PVRTC_RGBA4 = 33,
 }
 
 /// <summary>What a texture read outside 0..1 (or outside its pixel range) returns.</summary>
