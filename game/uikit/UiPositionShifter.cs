@@ -17,7 +17,7 @@ public sealed class UiPositionShifter : Behaviour
     /// <summary>Recomputes the blend for the current screen and applies the position.</summary>
     public void SetScale()
     {
-        var t = AspectBlend.Factor(lowResolution, highResolution);
+        var t = ScreenShapeBlend.Factor(lowResolution, highResolution);
         var p = lowResolutionPos + ((highResolutionPos - lowResolutionPos) * t);
         Transform.LocalPosition = new Vector3(p.X, p.Y, 0f);
     }

@@ -17,7 +17,7 @@ public sealed class UiScaler : Behaviour
     /// <summary>Recomputes the blend for the current screen and applies the scale.</summary>
     public void SetScale()
     {
-        var t = AspectBlend.Factor(lowResolution, highResolution);
+        var t = ScreenShapeBlend.Factor(lowResolution, highResolution);
         var s = lowResolutionScale + ((highResolutionScale - lowResolutionScale) * t);
         Transform.LocalScale = new Vector3(s.X, s.Y, 1f);
     }

@@ -18,7 +18,7 @@ public static class GameoverLayout
     {
         var root = UiStyle.Layer(parent, ScreenName);
         UiStyle.Veil(root);
-        var card = UiStyle.Layer(AspectFit.ScaledLayer(root, "Fit", 1.1f), "Card");
+        var card = UiStyle.Layer(WindowShapeFit.ScaledLayer(root, "Fit", 1.1f), "Card");
         UiStyle.Panel(card, "Panel", Palette.Cream, new Vector2(860, 900), Centre, shadow: true).RaycastTarget = false;
         var ribbon = UiStyle.Panel(card, "Ribbon", Palette.Berry, new Vector2(740, 150), Centre, new Vector2(0, 390), radius: 75, shadow: true);
         ribbon.RaycastTarget = false;

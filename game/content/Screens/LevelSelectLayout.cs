@@ -50,7 +50,7 @@ public static class LevelSelectLayout
         }
 
         var viewport = UiStyle.Place(SceneObject.CreateUI("Viewport", root).RectTransform!, Centre, new Vector2(600, 600), new Vector2(0, 20));
-        AspectFit.Shift(viewport, new Vector2(0, 20), new Vector2(0, -110));
+        WindowShapeFit.Shift(viewport, new Vector2(0, 20), new Vector2(0, -110));
         var count = Math.Max(0, LevelUtils.GetLevelsCompletedCount());
         var entries = count + 2 + EntriesAhead;
         var scroller = Scroller(viewport, count, entries);

@@ -35,7 +35,7 @@ public static class RewardScreenLayout
         var coins = UiStyle.Label(balance.Transform, "Coins", "0", 76, Palette.Ink, bold: true);
         UiStyle.Place(coins.RectTransform, Centre, new Vector2(260, 120), new Vector2(50, 0));
 
-        var card = UiStyle.Layer(AspectFit.ScaledLayer(root, "Fit", 1.1f), "Card");
+        var card = UiStyle.Layer(WindowShapeFit.ScaledLayer(root, "Fit", 1.1f), "Card");
         var size = new Vector2(880, 1060);
         UiStyle.Panel(card, "Panel", Palette.Cream, size, Centre, new Vector2(0, -40), shadow: true).RaycastTarget = false;
         var ribbon = UiStyle.Panel(card, "Ribbon", Palette.Coral, new Vector2(760, 150), Centre, new Vector2(0, 450), radius: 75, shadow: true);

@@ -6,7 +6,7 @@ using TestKit;
 namespace Game.Tests.UiKit;
 
 /// <summary>The aspect scaler and shifter on screens of several shapes, low scale (1, 1) and high (2, 3).</summary>
-public sealed class AspectBlendTests : EngineTest
+public sealed class ScreenShapeBlendTests : EngineTest
 {
     [Theory]
     [InlineData(1920, 1080, 0f)]

@@ -8,7 +8,7 @@ namespace Game.UiKit;
 /// 1, for the elements that blend a value for each. The low reference is turned to the screen's
 /// orientation; the high one is taken as given.
 /// </summary>
-internal static class AspectBlend
+internal static class ScreenShapeBlend
 {
     public static float Factor(Vector2 lowResolution, Vector2 highResolution)
     {

@@ -9,7 +9,7 @@ namespace Game.Content.Style;
 /// phone (19.5:9): cards grow into the spare height of a tall window, and the level strip sits
 /// lower, in the middle of the room under its header.
 /// </summary>
-public static class AspectFit
+public static class WindowShapeFit
 {
     /// <summary>The widest game area, portrait: its height over its width, 4:3, gives the blend 0.</summary>
     public static readonly Vector2 SquareReference = new(1080, 1440);
