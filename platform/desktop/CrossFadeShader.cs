@@ -21,14 +21,8 @@ internal sealed unsafe class CrossFadeShader : IDisposable
 
     public CrossFadeShader(string shaderFolder)
     {
-        var vs = Path.Combine(shaderFolder, "crossfade.vs");
-        var fs = Path.Combine(shaderFolder, "crossfade.fs");
-        if (File.Exists(vs) && File.Exists(fs))
-        {
-            Shader = Raylib.LoadShader(vs, fs);
-        }
-
-        IsLoaded = Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
+        IsLoaded = ShippedShaders.TryLoad(shaderFolder, "crossfade", out var shader);
+        Shader = shader;
         if (!IsLoaded)
         {
             Log.Warning($"cross-fade shader not loaded from '{shaderFolder}'; cross-fades show their current texture only");
@@ -79,12 +73,7 @@ internal sealed unsafe class CrossFadeShader : IDisposable
             return;
         }
 
-        // The textures belong to the texture cache; only the material's own map array and the program go here.
-        material.Shader = new RlShader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = Renderer3D.WhiteTexture;
-        material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
-        Raylib.UnloadMaterial(material);
-        Raylib.UnloadShader(Shader);
+        ShippedShaders.Release(material, Shader);
     }
 
     private static RlTexture OrWhite(RlTexture texture) => texture.Id == 0 ? Renderer3D.WhiteTexture : texture;

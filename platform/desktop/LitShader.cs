@@ -18,18 +18,11 @@ internal sealed unsafe class LitShader : IDisposable
 
     public LitShader(string shaderFolder)
     {
-        var vs = Path.Combine(shaderFolder, "lit.vs");
-        var fs = Path.Combine(shaderFolder, "lit.fs");
-        if (File.Exists(vs) && File.Exists(fs))
-        {
-            Shader = Raylib.LoadShader(vs, fs);
-        }
-
-        IsLit = Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
+        IsLit = ShippedShaders.TryLoad(shaderFolder, "lit", out var shader);
+        Shader = shader;
         if (!IsLit)
         {
             Log.Warning($"lighting shader not loaded from '{shaderFolder}'; the scene is drawn unlit");
-            Shader = new RlShader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
             return;
         }
 

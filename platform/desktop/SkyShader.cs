@@ -26,14 +26,8 @@ internal sealed unsafe class SkyShader : IDisposable
 
     public SkyShader(string shaderFolder)
     {
-        var vs = Path.Combine(shaderFolder, "sky.vs");
-        var fs = Path.Combine(shaderFolder, "sky.fs");
-        if (File.Exists(vs) && File.Exists(fs))
-        {
-            Shader = Raylib.LoadShader(vs, fs);
-        }
-
-        IsLoaded = Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
+        IsLoaded = ShippedShaders.TryLoad(shaderFolder, "sky", out var shader);
+        Shader = shader;
         if (!IsLoaded)
         {
             Log.Warning($"sky shader not loaded from '{shaderFolder}'; the sky is drawn unlit");
@@ -84,10 +78,6 @@ internal sealed unsafe class SkyShader : IDisposable
             return;
         }
 
-        // The ramp belongs to the texture cache; only the material's own map array and the program go here.
-        material.Shader = new RlShader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = Renderer3D.WhiteTexture;
-        Raylib.UnloadMaterial(material);
-        Raylib.UnloadShader(Shader);
+        ShippedShaders.Release(material, Shader);
     }
 }
