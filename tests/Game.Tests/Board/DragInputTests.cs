@@ -32,6 +32,7 @@ public sealed class DragInputTests : BoardTest
     [InlineData("horizontal", 0, -40, 2, 2)]
     [InlineData("horizontal", 15, 0, 2, 2)]
     [InlineData("horizontal", 16, 0, 4, 2)]
+    [InlineData("horizontal", -15, 0, 2, 2)]
     [InlineData("horizontal", -16, 0, 0, 2)]
     [InlineData("vertical", 0, 11, 2, 2)]
     [InlineData("vertical", 0, -11, 2, 2)]

@@ -121,6 +121,7 @@ public sealed class GridTests : BoardTest
         var slot = grid.SlotAt(1, 2)!;
 
         Assert.Same(grid.SlotAt(1, 1), slot.GetLeftAdjacentSlot());
+        Assert.Same(grid.SlotAt(1, 0), grid.SlotAt(1, 1)!.GetLeftAdjacentSlot());
         Assert.Same(grid.SlotAt(1, 3), slot.GetRightAdjacentSlot());
         Assert.Same(grid.SlotAt(0, 2), slot.GetUpAdjacentSlot());
         Assert.Same(grid.SlotAt(2, 2), slot.GetDownAdjacentSlot());

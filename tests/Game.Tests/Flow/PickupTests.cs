@@ -159,6 +159,7 @@ public sealed class PickupTests : BoardTest
         Assert.False(left.IsDestroyed);
         Assert.True(left.keyCollider!.Enabled);
         Assert.True(left.keyPivot!.SceneObject.GetComponent<RotateTransform>()!.Enabled);
+        Assert.Empty(LogCapture.Texts(LogLevel.Error));
     }
 
     [Fact]
@@ -181,6 +182,7 @@ public sealed class PickupTests : BoardTest
         Settle();
         Host.StepSeconds(1);
         Assert.False(second.IsDestroyed);
+        Assert.Empty(LogCapture.Texts(LogLevel.Error));
         Assert.True(second.keyCollider!.Enabled);
         Assert.True(spin.Enabled);
         var before = second.keyPivot.LocalRotation;
@@ -203,6 +205,7 @@ public sealed class PickupTests : BoardTest
         Settle();
         Host.StepSeconds(Key.JumpTime + 0.1);
         Assert.True(locked.lockModel!.ActiveSelf);
+        Assert.All(locked.lockModel.Transform.Children.Take(2), part => Assert.True(part.SceneObject.GetComponent<Animation>()!.IsPlaying));
         Host.StepSeconds(LockModel.BreakLength);
         Assert.False(locked.lockModel.ActiveSelf);
         Swipe(locked, "Up");
