@@ -69,7 +69,7 @@ public sealed partial class CfgEncoder
 
     /// <summary>
     /// The whole text, nested bodies written in, built once and then returned as is until the next
-    /// append. Releases the locked list and hands the working buffers back to the pool.
+    /// append. Releases the locked list and gives this encoder's stretch of the thread's buffer back.
     /// </summary>
     public override string ToString()
     {
@@ -107,8 +107,9 @@ public sealed partial class CfgEncoder
     }
 
     /// <summary>
-    /// Writes <paramref name="cody"/>'s text as the data of one entry, linked rather than copied; null
-    /// writes nothing. Text appended to <paramref name="cody"/> afterwards does not reach this entry.
+    /// Writes <paramref name="cody"/>'s text as the data of one entry, joined in place when it was written
+    /// right after this encoder's text; null writes nothing. Text appended to <paramref name="cody"/>
+    /// afterwards does not reach this entry.
     /// </summary>
     public CfgEncoder Add(string tag, CfgEncoder? cody)
     {
