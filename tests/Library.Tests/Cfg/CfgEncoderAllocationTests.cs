@@ -1,0 +1,128 @@
+using Library.Cfg;
+
+namespace Library.Tests.Cfg;
+
+/// <summary>
+/// Once warm, writing an object allocates its result string and the encoders its classes make (one
+/// per object written), nothing else: no buffer per nested body, no encoder per list of values.
+/// </summary>
+public class CfgEncoderAllocationTests
+{
+    private static object? sink;
+
+    public static TheoryData<string, int> Shapes => new()
+    {
+        // Shape of the record, and the encoders its write makes: the record's and one per part,
+        // and one body for a list of parts (a list of numbers is written in place).
+        { "flat", 1 },
+        { "numbers", 1 },
+        { "part", 2 },
+        { "numbers and part", 2 },
+        { "parts", 5 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void A_warm_small_object_allocates_its_string_and_its_encoders_only(string shape, int encoders)
+    {
+        var record = Record.Of(shape);
+        var text = record.Encode().ToString();
+
+        var allocated = AllocatedWhenWarm(() => sink = record.Encode().ToString());
+
+        Assert.Equal(text, sink);
+        Assert.Equal(StringBytes(text.Length) + (encoders * EncoderBytes()), allocated);
+    }
+
+    [Fact]
+    public void A_list_of_small_objects_in_one_text_allocates_the_same_per_object()
+    {
+        // Enough records that a buffer per nested body, held until the outer text is taken, would
+        // be more than any pool keeps.
+        var records = Enumerable.Range(0, 10_000).Select(i => Record.Of("numbers and part", i)).ToList();
+        var text = new CfgEncoder().Add("all", records).ToString();
+
+        var allocated = AllocatedWhenWarm(() => sink = new CfgEncoder().Add("all", records).ToString());
+
+        Assert.Equal(text, sink);
+        Assert.Equal(StringBytes(text.Length) + ((2 + (records.Count * 2)) * EncoderBytes()), allocated);
+    }
+
+    [Fact]
+    public void A_body_taken_inside_another_write_keeps_both_texts_whole()
+    {
+        // An inner text taken while the outer one is still open, and an encoder dropped half
+        // written, must not disturb what the other encoders hold in the shared buffer.
+        var dropped = new CfgEncoder().Add("dropped", 1);
+        var outer = new CfgEncoder().Add("a", 1);
+        var inner = Record.Of("numbers and part").Encode();
+        var innerText = inner.ToString();
+        outer.Add_String("in", innerText).Add("again", inner).Add("b", 2);
+
+        var again = $"again|{innerText.Length}|{innerText}|";
+        Assert.Equal($"a|1|1|in|{innerText.Length}|{innerText}|{again}b|1|2|", outer.ToString());
+        Assert.Equal(innerText, inner.ToString());
+        Assert.Equal("dropped|1|1|", dropped.ToString());
+    }
+
+    private static long AllocatedWhenWarm(Action write)
+    {
+        write();
+        write();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        write();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private static long StringBytes(int length) => AllocatedWhenWarm(() => sink = new string('x', length));
+
+    private static long EncoderBytes() => AllocatedWhenWarm(() => sink = new CfgEncoder());
+
+    /// <summary>A part of a record, written unguarded so that only text and encoders are counted.</summary>
+    private sealed class Part(int count, float weight, string label) : ICfg
+    {
+        public CfgEncoder Encode() => new CfgEncoder().Add("c", count).Add("w", weight).Add_String("lb", label);
+
+        public void Decode(string data)
+        {
+        }
+
+        public bool Decode(string tg, string data) => false;
+    }
+
+    /// <summary>A record of the kind an application saves one at a time.</summary>
+    private sealed class Record : ICfg
+    {
+        private int id;
+        private float speed;
+        private string name = "";
+        private List<int>? scores;
+        private Part? part;
+        private List<Part>? parts;
+
+        public static Record Of(string shape, int seed = 0) => new()
+        {
+            id = 1_000_003 + seed,
+            speed = 13.25f + seed,
+            name = "player_" + seed,
+            scores = shape.Contains("numbers") ? [9539, 8435 + seed, 8549] : null,
+            part = shape.Contains("part") && !shape.Contains("parts") ? new Part(22, 4.662f, "slot3") : null,
+            parts = shape.Contains("parts") ? [new Part(1, 0.5f, "a"), new Part(2, 1.5f, "b"), new Part(3, 2.5f, "c")] : null,
+        };
+
+        public CfgEncoder Encode() =>
+            new CfgEncoder()
+                .Add("id", id)
+                .Add("sp", speed)
+                .Add_String("n", name)
+                .Add("sc", scores)
+                .Add("pt", part)
+                .Add("pts", parts);
+
+        public void Decode(string data)
+        {
+        }
+
+        public bool Decode(string tg, string data) => false;
+    }
+}
