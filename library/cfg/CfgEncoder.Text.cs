@@ -37,11 +37,22 @@ public sealed partial class CfgEncoder
         }
 
         nested = Math.Max(nested, body.nested + 1);
-        if (body.home is CfgTextBuffer buffer && buffer.IsCurrent && body.start + body.length == buffer.Top
-            && (length == 0 || (ReferenceEquals(home, buffer) && start + length == body.start)))
+        if (body.home is CfgTextBuffer buffer && buffer.IsCurrent && body.start + body.length == buffer.Top)
         {
-            JoinInPlace(tag, body, buffer);
-            return;
+            if (length == 0 || (ReferenceEquals(home, buffer) && start + length == body.start))
+            {
+                JoinInPlace(tag, body, buffer);
+                return;
+            }
+
+            // Between this text and the body lie only bodies that were copied elsewhere (a wrapper
+            // made after the body it wraps): the body slides down over them.
+            if (ReferenceEquals(home, buffer) && buffer.SlideDown(body.start, start + length))
+            {
+                body.start = start + length;
+                JoinInPlace(tag, body, buffer);
+                return;
+            }
         }
 
         var room = Room(tag.Length + CfgNumberText.MaxLength + 3 + body.length);

@@ -23,6 +23,11 @@ internal sealed class CfgTextBuffer
 
     private int holders;
 
+    // The last run of stretches given up below the top, [deadStart, deadEnd): nobody's text. A body
+    // at the top may slide down over it to join the encoder that ends where it begins.
+    private int deadStart;
+    private int deadEnd;
+
     /// <summary>The text; encoders' stretches lie below <see cref="Top"/>.</summary>
     public char[] Chars = new char[FirstSize];
 
@@ -44,7 +49,7 @@ internal sealed class CfgTextBuffer
         var buffer = Current;
         if (Volatile.Read(ref buffer.holders) == 0)
         {
-            buffer.Top = 0;
+            buffer.StartOver();
         }
 
         buffer.Reserve(extra);
@@ -85,7 +90,7 @@ internal sealed class CfgTextBuffer
 
         if (left == 0)
         {
-            Top = 0;
+            StartOver();
             if (Chars.Length > MaxKeptSize)
             {
                 Chars = new char[FirstSize];
@@ -93,8 +98,47 @@ internal sealed class CfgTextBuffer
         }
         else if (end == Top)
         {
-            Top = start;
+            Top = deadEnd == start ? deadStart : start;
+            if (deadEnd > Top)
+            {
+                deadStart = deadEnd = 0;
+            }
         }
+        else if (end == deadStart)
+        {
+            deadStart = start;
+        }
+        else if (start == deadEnd)
+        {
+            deadEnd = end;
+        }
+        else
+        {
+            (deadStart, deadEnd) = (start, end);
+        }
+    }
+
+    /// <summary>
+    /// Moves the stretch <c>[from, Top)</c> down to <paramref name="to"/> when only given-up stretches
+    /// lie between; false, and nothing moved, otherwise.
+    /// </summary>
+    public bool SlideDown(int from, int to)
+    {
+        if (deadStart != to || deadEnd != from || from == to)
+        {
+            return false;
+        }
+
+        Chars.AsSpan(from, Top - from).CopyTo(Chars.AsSpan(to));
+        Top -= from - to;
+        deadStart = deadEnd = 0;
+        return true;
+    }
+
+    private void StartOver()
+    {
+        Top = 0;
+        deadStart = deadEnd = 0;
     }
 
     /// <summary>

@@ -34,18 +34,24 @@ public class CfgEncoderAllocationTests
         Assert.Equal(StringBytes(text.Length) + (encoders * EncoderBytes()), allocated);
     }
 
-    [Fact]
-    public void A_list_of_small_objects_in_one_text_allocates_the_same_per_object()
+    [Theory]
+    [InlineData("numbers and part", 10_000)]
+    [InlineData("parts listed with metadata", 300)]
+    public void A_list_of_small_objects_in_one_text_allocates_what_each_one_alone_does(string shape, int count)
     {
-        // Enough records that a buffer per nested body, held until the outer text is taken, would
-        // be more than any pool keeps.
-        var records = Enumerable.Range(0, 10_000).Select(i => Record.Of("numbers and part", i)).ToList();
+        // Enough records that a buffer per nested body held until the outer text is taken would be
+        // more than any pool keeps, and that moving the text written so far once per record (a
+        // list body built before the wrapper around it) would outgrow the kept buffer.
+        var single = Record.Of(shape);
+        var singleText = single.Encode().ToString();
+        var perRecord = AllocatedWhenWarm(() => sink = single.Encode().ToString()) - StringBytes(singleText.Length);
+        var records = Enumerable.Range(0, count).Select(i => Record.Of(shape, i)).ToList();
         var text = new CfgEncoder().Add("all", records).ToString();
 
         var allocated = AllocatedWhenWarm(() => sink = new CfgEncoder().Add("all", records).ToString());
 
         Assert.Equal(text, sink);
-        Assert.Equal(StringBytes(text.Length) + ((2 + (records.Count * 2)) * EncoderBytes()), allocated);
+        Assert.Equal(StringBytes(text.Length) + (2 * EncoderBytes()) + (count * perRecord), allocated);
     }
 
     [Fact]
@@ -99,6 +105,8 @@ public class CfgEncoderAllocationTests
         private List<int>? scores;
         private Part? part;
         private List<Part>? parts;
+        private List<Part>? listed;
+        private ListMetaData? meta;
 
         public static Record Of(string shape, int seed = 0) => new()
         {
@@ -107,17 +115,24 @@ public class CfgEncoderAllocationTests
             name = "player_" + seed,
             scores = shape.Contains("numbers") ? [9539, 8435 + seed, 8549] : null,
             part = shape.Contains("part") && !shape.Contains("parts") ? new Part(22, 4.662f, "slot3") : null,
-            parts = shape.Contains("parts") ? [new Part(1, 0.5f, "a"), new Part(2, 1.5f, "b"), new Part(3, 2.5f, "c")] : null,
+            parts = shape == "parts" ? [new Part(1, 0.5f, "a"), new Part(2, 1.5f, "b"), new Part(3, 2.5f, "c")] : null,
+            listed = shape.Contains("metadata") ? [new Part(4, 3.5f, "d"), new Part(5, 4.5f, "e")] : null,
+            meta = shape.Contains("metadata") ? new ListMetaData { inspected = seed % 3 } : null,
         };
 
-        public CfgEncoder Encode() =>
-            new CfgEncoder()
+        public CfgEncoder Encode()
+        {
+            var cody = new CfgEncoder()
                 .Add("id", id)
                 .Add("sp", speed)
                 .Add_String("n", name)
                 .Add("sc", scores)
                 .Add("pt", part)
                 .Add("pts", parts);
+
+            // A list with its metadata is written even when null, so only records that have one write it.
+            return listed is null ? cody : cody.Add("pl", listed, meta);
+        }
 
         public void Decode(string data)
         {
