@@ -17,10 +17,8 @@ public static class Icons_MGMT
     /// <summary>The loaded icons by <see cref="icon"/> value; an empty entry has not been found yet.</summary>
     internal static readonly List<Texture2D?> _managementIcons = [];
 
-    /// <summary>The colour-channel textures, red, green, blue and alpha, each loaded once on first use.</summary>
+    /// <summary>The colour-channel textures, red, green, blue and alpha, each loaded on first use (and again only if it went missing).</summary>
     internal static readonly Texture2D?[] _colorIcons = new Texture2D?[4];
-
-    private static readonly bool[] ColorIconLoaded = new bool[4];
 
     /// <summary>How many icon loads have been made; more loads than cache entries means some icon is being loaded again.</summary>
     public static int _loads;
@@ -79,9 +77,8 @@ public static class Icons_MGMT
             return null;
         }
 
-        if (!ColorIconLoaded[ind] || _colorIcons[ind] is { IsDestroyed: true })
+        if (_colorIcons[ind] is null or { IsDestroyed: true })
         {
-            ColorIconLoaded[ind] = true;
             _colorIcons[ind] = Resources.Load<Texture2D>(Folder + ChannelNames[ind]);
         }
 
