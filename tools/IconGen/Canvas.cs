@@ -38,6 +38,47 @@ internal sealed class Canvas
     /// <summary>Clears the shape back towards transparency: holes, and gaps that keep shapes apart.</summary>
     public void Erase(Shape shape) => Each(shape, (i, _, coverage) => pixels[i] *= 1 - coverage);
 
+    /// <summary>
+    /// Puts a soft light rim of <paramref name="width"/> icon units under everything drawn, so that
+    /// dark glyphs stay readable on a dark panel; on a light panel the rim cannot be seen.
+    /// </summary>
+    public void AddHalo(float width, Vector4 colour)
+    {
+        var reach = width * scale;
+        var r = (int)MathF.Ceiling(reach);
+        var halo = new float[pixels.Length];
+        for (var y = 0; y < Size; y++)
+        {
+            for (var x = 0; x < Size; x++)
+            {
+                var strongest = 0f;
+                for (var dy = -r; dy <= r; dy++)
+                {
+                    for (var dx = -r; dx <= r; dx++)
+                    {
+                        var nx = x + dx;
+                        var ny = y + dy;
+                        if (nx < 0 || ny < 0 || nx >= Size || ny >= Size)
+                        {
+                            continue;
+                        }
+
+                        var weight = Math.Clamp(reach + 0.5f - MathF.Sqrt((dx * dx) + (dy * dy)), 0, 1);
+                        strongest = MathF.Max(strongest, pixels[(ny * Size) + nx].W * weight);
+                    }
+                }
+
+                halo[(y * Size) + x] = strongest * colour.W;
+            }
+        }
+
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            var under = new Vector4(colour.X, colour.Y, colour.Z, 1) * halo[i];
+            pixels[i] += under * (1 - pixels[i].W);
+        }
+    }
+
     public void WritePng(string path)
     {
         var bytes = new byte[Size * Size * 4];

@@ -22,6 +22,9 @@ internal static class Glyphs
     private static readonly Vector4 Grey = Rgb(0xB0, 0xBE, 0xC5);
     private static readonly Vector4 White = Rgb(0xFF, 0xFF, 0xFF);
 
+    /// <summary>The light rim under every icon (see <see cref="Canvas.AddHalo"/>).</summary>
+    public static readonly Vector4 Halo = new(1, 1, 1, 0.55f);
+
     public static IReadOnlyList<(string Name, Action<Canvas> Draw)> All { get; } =
     [
         ("Alpha", Alpha),
@@ -65,7 +68,7 @@ internal static class Glyphs
         ("Unlock", c => Padlock(c, open: true)),
         ("List", c => c.Fill(Union(Circle(12, 16, 4.5f), Circle(12, 32, 4.5f), Circle(12, 48, 4.5f), Line(24, 16, 54, 16, 6), Line(24, 32, 54, 32, 6), Line(24, 48, 54, 48, 6)), Ink)),
         ("Link", c => c.Fill(Union(ChainLink(25, 39), ChainLink(39, 25)), Blue)),
-        ("UnLinked", c => c.Fill(Union(ChainLink(20, 44), ChainLink(44, 20), Line(29, 25, 26, 20, 4), Line(35, 39, 38, 44, 4)), Grey)),
+        ("UnLinked", c => c.Fill(Union(ChainLink(19, 45, 26), ChainLink(45, 19, 26), Line(22, 22, 26, 26, 3.5f), Line(38, 38, 42, 42, 3.5f)), Grey)),
         ("GPU", Gpu),
         ("CPU", Cpu),
         ("Round", c => c.Fill(Circle(32, 32, 24), Ink)),
@@ -145,7 +148,7 @@ internal static class Glyphs
         return Union([.. teeth]).Minus(Circle(32, 32, 8));
     }
 
-    private static Shape ChainLink(float x, float y) => Box(x, y, 30, 15, 7.5f).Outline(5).Rotate(-45, x, y);
+    private static Shape ChainLink(float x, float y, float length = 30) => Box(x, y, length, 15, 7.5f).Outline(5).Rotate(-45, x, y);
 
     private static Shape UndoArrow() =>
         Union(Arc(34, 36, 16, 6, 270, 450), Line(34, 20, 14, 20, 6), Line(14, 20, 24, 10, 6), Line(14, 20, 24, 30, 6), Line(34, 52, 24, 52, 6));

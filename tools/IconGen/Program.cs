@@ -21,6 +21,7 @@ internal static class Program
         {
             var canvas = new Canvas(size);
             draw(canvas);
+            canvas.AddHalo(1.5f, Glyphs.Halo);
             canvas.WritePng(Path.Combine(folder, name + ".png"));
         }
 
