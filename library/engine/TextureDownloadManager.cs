@@ -10,6 +10,7 @@ namespace Library.Engine;
 public sealed class TextureDownloadManager : IDisposable
 {
     private readonly List<WebRequestMeta> loadedTextures = [];
+    private double requestTimeoutSeconds = WebTextureRequest.DefaultTimeoutSeconds;
 
     /// <summary>Which entry an inspector has open; -1 for none.</summary>
     public int inspected = -1;
@@ -21,7 +22,19 @@ public sealed class TextureDownloadManager : IDisposable
     /// Seconds each new download may take before it ends as a failure; a server that answers too
     /// slowly then marks its entry failed instead of keeping it loading for ever.
     /// </summary>
-    public double RequestTimeoutSeconds { get; set; } = WebTextureRequest.DefaultTimeoutSeconds;
+    public double RequestTimeoutSeconds
+    {
+        get => requestTimeoutSeconds;
+        set
+        {
+            if (!(value > 0))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), $"TextureDownloadManager.RequestTimeoutSeconds {value} must be a positive number of seconds");
+            }
+
+            requestTimeoutSeconds = value;
+        }
+    }
 
     /// <summary>How many addresses have an entry; indexes run from 0 to one less.</summary>
     public int Count => loadedTextures.Count;

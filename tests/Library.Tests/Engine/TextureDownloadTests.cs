@@ -99,6 +99,18 @@ public sealed class TextureDownloadTests : EngineTest
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(0.4), $"a frame and a poll took {clock.Elapsed.TotalSeconds} s");
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    [InlineData(double.NaN)]
+    public void A_time_limit_that_is_not_positive_is_refused_and_the_old_one_kept(double seconds)
+    {
+        var e = Assert.Throws<ArgumentOutOfRangeException>(() => manager.RequestTimeoutSeconds = seconds);
+
+        Assert.Contains("must be a positive number of seconds", e.Message);
+        Assert.Equal(15, manager.RequestTimeoutSeconds);
+    }
+
     [Fact]
     public void One_address_has_one_entry_and_one_download()
     {
