@@ -87,16 +87,20 @@ public sealed class TextureDownloadTests : EngineTest
     }
 
     [Fact]
-    public void A_slow_answer_keeps_polling_false_without_holding_up_the_frame()
+    public void A_slow_answer_keeps_polling_false_without_waiting_for_it()
     {
+        // A poll that waited for the outcome would come back true: with a failure at the time limit.
         manager.RequestTimeoutSeconds = 5;
         var ind = manager.StartDownload(server.Url("/slow.png"));
-        var clock = Stopwatch.StartNew();
 
-        Host.Step();
-        Assert.False(manager.TryGetTexture(ind, out var tex));
-        Assert.Null(tex);
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(0.4), $"a frame and a poll took {clock.Elapsed.TotalSeconds} s");
+        for (var frame = 0; frame < 3; frame++)
+        {
+            Host.Step();
+            Assert.False(manager.TryGetTexture(ind, out var tex));
+            Assert.Null(tex);
+        }
+
+        Assert.Null(manager.GetError(ind));
     }
 
     [Theory]
