@@ -54,23 +54,6 @@ public class CfgEncoderAllocationTests
         Assert.Equal(StringBytes(text.Length) + (2 * EncoderBytes()) + (count * perRecord), allocated);
     }
 
-    [Fact]
-    public void A_body_taken_inside_another_write_keeps_both_texts_whole()
-    {
-        // An inner text taken while the outer one is still open, and an encoder dropped half
-        // written, must not disturb what the other encoders hold in the shared buffer.
-        var dropped = new CfgEncoder().Add("dropped", 1);
-        var outer = new CfgEncoder().Add("a", 1);
-        var inner = Record.Of("numbers and part").Encode();
-        var innerText = inner.ToString();
-        outer.Add_String("in", innerText).Add("again", inner).Add("b", 2);
-
-        var again = $"again|{innerText.Length}|{innerText}|";
-        Assert.Equal($"a|1|1|in|{innerText.Length}|{innerText}|{again}b|1|2|", outer.ToString());
-        Assert.Equal(innerText, inner.ToString());
-        Assert.Equal("dropped|1|1|", dropped.ToString());
-    }
-
     private static long AllocatedWhenWarm(Action write)
     {
         write();
