@@ -76,13 +76,13 @@ public sealed partial class CfgEncoder
     /// </summary>
     private void JoinInPlace(string tag, CfgEncoder body, CfgTextBuffer buffer)
     {
-        Span<char> header = stackalloc char[tag.Length + CfgNumberText.MaxLength + 2];
-        var headerLength = WriteHeader(header, tag, body.length);
+        Span<char> digits = stackalloc char[CfgNumberText.MaxLength];
+        var headerLength = tag.Length + CfgNumberText.FormatLength(body.length, digits) + 2;
         buffer.Reserve(headerLength + 1);
         var chars = buffer.Chars;
         var at = body.start;
         chars.AsSpan(at, body.length).CopyTo(chars.AsSpan(at + headerLength));
-        header[..headerLength].CopyTo(chars.AsSpan(at));
+        WriteHeader(chars.AsSpan(at), tag, body.length);
         chars[at + headerLength + body.length] = Splitter;
 
         // The body's hold on the buffer passes to this encoder, or ends when this one holds already.
