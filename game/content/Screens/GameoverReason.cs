@@ -1,4 +1,5 @@
 using Game.Flow;
+using Game.Shell;
 using Platform;
 using Platform.UI;
 
@@ -29,12 +30,12 @@ public sealed class GameoverReason : Behaviour
 
         if (title is not null)
         {
-            title.Value = heading;
+            title.Value = GameTexts.Tr(heading);
         }
 
         if (message is not null)
         {
-            message.Value = line;
+            message.Value = GameTexts.Tr(line);
         }
     }
 
