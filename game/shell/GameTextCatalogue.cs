@@ -86,7 +86,7 @@ internal static class GameTextCatalogue
             "Поступ не вдається зберегти в {0}: {1}\nМожна грати далі, але все, що виграєш відтепер, пропаде, коли гра закриється."),
 
         // Level editor
-        S("LEVEL EDITOR", "РЕДАКТОР РІВНІВ"),
+        S("LEVEL EDITOR", "РЕДАКТОР"),
         S("Pick a tool, then click the board", "Обери інструмент і клацни на полі"),
         S("BRICK", "ЦЕГЛА"),
         S("HOLE", "ЛУНКА"),
@@ -104,7 +104,7 @@ internal static class GameTextCatalogue
         S("PINK", "РОЖЕВА"),
         S("RED", "ЧЕРВОНА"),
         S("YELLOW", "ЖОВТА"),
-        S("DARK BROWN", "БУРА"),
+        S("DARK BROWN", "ТЕМНО-БУРА"),
         S("BOTH", "УСІ БОКИ"),
         S("HORIZONTAL", "ВЛІВО-ВПРАВО"),
         S("VERTICAL", "ВГОРУ-ВНИЗ"),
@@ -118,7 +118,7 @@ internal static class GameTextCatalogue
         S("NO LOCK", "БЕЗ ЗАМКА"),
         S("BOMBS", "БОМБИ"),
         S("TEST", "ТЕСТ"),
-        S("SOLVE", "РОЗВ’ЯЗОК"),
+        S("SOLVE", "РОЗВ’ЯЗАТИ"),
         S("SAVE", "ЗБЕРЕГТИ"),
         S("Click where the obstacle starts", "Клацни там, де перешкода стартує"),
         S("Now click where the obstacle turns back", "Тепер клацни там, де перешкода повертає назад"),

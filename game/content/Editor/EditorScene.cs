@@ -18,6 +18,9 @@ public static class EditorScene
 {
     public const string Name = "Editor";
 
+    // The width of each button of the brick settings row.
+    private const float SettingWidth = 250;
+
     private static readonly Vector2 Top = new(0.5f, 1);
     private static readonly Vector2 Bottom = new(0.5f, 0);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -103,21 +106,21 @@ public static class EditorScene
 
     private static void BuildBrickSettings(RectTransform root, LevelEditor editor, List<Action> refresh)
     {
-        var colour = UiStyle.Button(root, "ColourBtn", string.Empty, BoardPalette.Of(editor.colour), new Vector2(250, 110), Bottom, new Vector2(-390, 440), editor.NextColour, UiStyle.SmallSize);
-        var arrows = UiStyle.Button(root, "ArrowsBtn", string.Empty, Palette.InkSoft, new Vector2(250, 110), Bottom, new Vector2(-130, 440), editor.NextArrows, UiStyle.SmallSize);
-        var oneWay = UiStyle.Button(root, "OneWayBtn", string.Empty, Palette.InkSoft, new Vector2(250, 110), Bottom, new Vector2(130, 440), editor.NextOneWay, UiStyle.SmallSize);
-        var locked = UiStyle.Button(root, "LockBtn", string.Empty, Palette.InkSoft, new Vector2(250, 110), Bottom, new Vector2(390, 440), editor.ToggleLock, UiStyle.SmallSize);
+        var colour = UiStyle.Button(root, "ColourBtn", string.Empty, BoardPalette.Of(editor.colour), new Vector2(SettingWidth, 110), Bottom, new Vector2(-390, 440), editor.NextColour, UiStyle.SmallSize);
+        var arrows = UiStyle.Button(root, "ArrowsBtn", string.Empty, Palette.InkSoft, new Vector2(SettingWidth, 110), Bottom, new Vector2(-130, 440), editor.NextArrows, UiStyle.SmallSize);
+        var oneWay = UiStyle.Button(root, "OneWayBtn", string.Empty, Palette.InkSoft, new Vector2(SettingWidth, 110), Bottom, new Vector2(130, 440), editor.NextOneWay, UiStyle.SmallSize);
+        var locked = UiStyle.Button(root, "LockBtn", string.Empty, Palette.InkSoft, new Vector2(SettingWidth, 110), Bottom, new Vector2(390, 440), editor.ToggleLock, UiStyle.SmallSize);
         refresh.Add(() =>
         {
-            Caption(colour).Value = GameTexts.Tr(editor.colour == BrickSlide.Colors.DarkBrown ? "DARK BROWN" : editor.colour.ToString().ToUpperInvariant());
+            ShowSetting(colour, GameTexts.Tr(editor.colour == BrickSlide.Colors.DarkBrown ? "DARK BROWN" : editor.colour.ToString().ToUpperInvariant()));
             if (colour.TargetGraphic is Image face)
             {
                 face.Color = BoardPalette.Of(editor.colour);
             }
 
-            Caption(arrows).Value = GameTexts.Tr(editor.arrows.ToString().ToUpperInvariant());
-            Caption(oneWay).Value = GameTexts.Tr(editor.oneWay == Brick.SubDirections.All ? "ALL WAYS" : "ONLY " + editor.oneWay.ToString().ToUpperInvariant());
-            Caption(locked).Value = GameTexts.Tr(editor.locked ? "LOCKED" : "NO LOCK");
+            ShowSetting(arrows, GameTexts.Tr(editor.arrows.ToString().ToUpperInvariant()));
+            ShowSetting(oneWay, GameTexts.Tr(editor.oneWay == Brick.SubDirections.All ? "ALL WAYS" : "ONLY " + editor.oneWay.ToString().ToUpperInvariant()));
+            ShowSetting(locked, GameTexts.Tr(editor.locked ? "LOCKED" : "NO LOCK"));
         });
     }
 
@@ -158,6 +161,8 @@ public static class EditorScene
     }
 
     private static Text Caption(Button button) => button.Transform.GetChild(1).SceneObject.GetComponent<Text>()!;
+
+    private static void ShowSetting(Button button, string text) => UiStyle.FitOneLine(Caption(button), text, UiStyle.SmallSize, SettingWidth);
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

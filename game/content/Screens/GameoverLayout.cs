@@ -38,6 +38,7 @@ public static class GameoverLayout
 
         var reason = root.SceneObject.AddComponent<GameoverReason>();
         reason.title = title;
+        reason.titleWidth = 740 - 40;
         reason.message = line;
         var screen = root.SceneObject.AddComponent<GameoverScreen>();
         var retry = UiStyle.Button(card, "RetryBtn", GameTexts.Tr("RETRY"), Palette.Coral, new Vector2(520, 150), Centre, new Vector2(0, -300), screen.GameoverOnClick, UiStyle.HeadingSize);

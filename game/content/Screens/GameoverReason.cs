@@ -1,3 +1,4 @@
+using Game.Content.Style;
 using Game.Flow;
 using Game.Shell;
 using Platform;
@@ -16,6 +17,11 @@ public sealed class GameoverReason : Behaviour
     public const string BrickLost = "Boom! Mind the spikes.";
 
     public Text? title;
+
+    /// <summary>The title's font size when its text fits, and the width it has to fit in.</summary>
+    public int titleSize = 80;
+
+    public float titleWidth = 700;
     public Text? message;
 
     protected override void OnEnable()
@@ -30,7 +36,7 @@ public sealed class GameoverReason : Behaviour
 
         if (title is not null)
         {
-            title.Value = GameTexts.Tr(heading);
+            UiStyle.FitOneLine(title, GameTexts.Tr(heading), titleSize, titleWidth);
         }
 
         if (message is not null)

@@ -72,7 +72,8 @@ public sealed class GameplayHud
         card.RaycastTarget = false;
         var ribbon = UiStyle.Panel(card.Transform, "Ribbon", Palette.Berry, new Vector2(760, 140), Top, new Vector2(0, -110), radius: 70);
         ribbon.RaycastTarget = false;
-        UiStyle.Label(ribbon.Transform, "Title", GameTexts.Tr("NO LEVEL TO PLAY"), 64, Palette.OnColour, bold: true);
+        var title = UiStyle.Label(ribbon.Transform, "Title", string.Empty, 64, Palette.OnColour, bold: true);
+        UiStyle.FitOneLine(title, GameTexts.Tr("NO LEVEL TO PLAY"), 64, 760 - 40);
         var text = UiStyle.Label(card.Transform, "Text", string.Empty, UiStyle.CaptionSize, Palette.Ink);
         text.RectTransform.Stretch(60, 60, 60, 220);
         card.SceneObject.SetActive(false);

@@ -46,7 +46,8 @@ public static class MyLevelsPanel
         var card = UiStyle.Panel(layer, "Card", Palette.Cream, new Vector2(880, height), Centre, shadow: true);
         var ribbon = UiStyle.Panel(card.Transform, "Ribbon", Palette.Teal, new Vector2(640, 130), new Vector2(0.5f, 1), new Vector2(0, -20), radius: 65, shadow: true);
         ribbon.RaycastTarget = false;
-        UiStyle.Label(ribbon.Transform, "Title", GameTexts.Tr("MY LEVELS"), 64, Palette.OnColour, bold: true);
+        var title = UiStyle.Label(ribbon.Transform, "Title", string.Empty, 64, Palette.OnColour, bold: true);
+        UiStyle.FitOneLine(title, GameTexts.Tr("MY LEVELS"), 64, 640 - 40);
 
         var y = -200f;
         if (listed.Count == 0)

@@ -41,7 +41,8 @@ public static class RewardScreenLayout
         UiStyle.Panel(card, "Panel", Palette.Cream, size, Centre, new Vector2(0, -40), shadow: true).RaycastTarget = false;
         var ribbon = UiStyle.Panel(card, "Ribbon", Palette.Coral, new Vector2(760, 150), Centre, new Vector2(0, 450), radius: 75, shadow: true);
         ribbon.RaycastTarget = false;
-        UiStyle.Label(ribbon.Transform, "Title", GameTexts.Tr("LEVEL COMPLETE!"), 76, Palette.OnColour, bold: true);
+        var title = UiStyle.Label(ribbon.Transform, "Title", string.Empty, 76, Palette.OnColour, bold: true);
+        UiStyle.FitOneLine(title, GameTexts.Tr("LEVEL COMPLETE!"), 76, 760 - 40);
 
         var stars = new List<Image>();
         for (var i = -1; i <= 1; i++)
