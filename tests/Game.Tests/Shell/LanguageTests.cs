@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Game.Content.Editor;
+using Game.Content.Screens;
 using Game.Flow;
 using Game.Shell;
 using Game.Tests.Flow;
@@ -77,13 +78,21 @@ public sealed partial class LanguageTests : FlowTest
         StepPastOpening();
 
         Assert.Equal("РІВЕНЬ 1", LevelUtils.ins!.levelIndex!.Value);
-        AssertNoEnglish("the level");
+        Tap(EngineObject.FindObjectsOfType<Button>().Single(b => b.Name == HintLayout.ButtonName));
+        Host.StepSeconds(0.2);
+        AssertNoEnglish("the level with a hint");
 
         TapTesterKey();
         Host.StepSeconds(4);
         Assert.True(Shown(RewardScreen), "the win did not reach the reward screen");
         Assert.StartsWith("ХОДІВ: ", RewardScreen.resultText!.Value, StringComparison.Ordinal);
         AssertNoEnglish("the reward screen");
+
+        Tap(RewardScreen.claimBtn!.GetComponent<Button>()!);
+        Assert.True(Host.StepUntil(() => Shown(SelectScreen), 3), "the claim did not reach the level strip");
+        Tap(EngineObject.FindObjectsOfType<Button>().Single(b => b.Name == "MyLevelsBtn"));
+        Host.StepSeconds(0.5);
+        AssertNoEnglish("the level strip with its own levels");
     }
 
     [Fact]
