@@ -3,9 +3,9 @@ using System.Numerics;
 using Game.Board;
 using Game.Content.Scenes;
 using Game.Content.Solving;
+using Game.Shell;
 using Platform;
 using Platform.UI;
-using Game.Shell;
 
 namespace Game.Content.Editor;
 

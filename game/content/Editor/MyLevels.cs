@@ -1,7 +1,7 @@
 using System.Globalization;
 using Game.Flow;
-using Platform;
 using Game.Shell;
+using Platform;
 
 namespace Game.Content.Editor;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Game.Content.Scenes;
 using Game.Content.Style;
 using Game.Flow;
-using Platform;
 using Game.Shell;
+using Platform;
 
 namespace Game.Content.Screens;
 

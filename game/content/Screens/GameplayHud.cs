@@ -1,9 +1,9 @@
 using System.Numerics;
 using Game.Content.Style;
 using Game.Flow;
+using Game.Shell;
 using Platform;
 using Platform.UI;
-using Game.Shell;
 
 namespace Game.Content.Screens;
 

@@ -3,9 +3,9 @@ using System.Numerics;
 using Game.Board;
 using Game.Content.Solving;
 using Game.Flow;
+using Game.Shell;
 using Platform;
 using Platform.UI;
-using Game.Shell;
 
 namespace Game.Content.Screens;
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using Game.Board;
 using Game.Content.Style;
 using Game.Flow;
+using Game.Shell;
 using Platform;
 using Platform.UI;
-using Game.Shell;
 
 namespace Game.Content.Screens;
 

@@ -3,10 +3,10 @@ using System.Numerics;
 using Game.Content.Scenes;
 using Game.Content.Style;
 using Game.Flow;
+using Game.Shell;
 using Game.UiKit;
 using Platform;
 using Platform.UI;
-using Game.Shell;
 
 namespace Game.Content.Screens;
 
