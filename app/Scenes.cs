@@ -14,6 +14,7 @@ internal static class Scenes
         DemoScene.Register();
         TransitionsScene.Register();
         TerrainScene.Register();
+        IconsScene.Register();
         GameContent.Register();
     }
 }
