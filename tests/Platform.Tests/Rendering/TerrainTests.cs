@@ -135,6 +135,23 @@ public sealed class TerrainTests : EngineTest
         Assert.Equal(new float[4, 4], data.GetHeights(0, 0, 4, 4));
     }
 
+    [Fact]
+    public void ADuplicateHasHeightsOfItsOwnAndSharesTheLayers()
+    {
+        var data = Ramp();
+        var layer = new TerrainLayer();
+        data.TerrainLayers = [layer];
+        var copy = DataObject.Duplicate(data);
+
+        copy.SetHeights(0, 0, new float[,] { { 1 } });
+        Assert.Equal(0, data.GetHeight(0, 0));
+        Assert.Equal(1, copy.GetHeight(0, 0));
+        data.SetHeights(1, 0, new float[,] { { 1 } });
+        Assert.Equal(1 / 12f, copy.GetHeight(1, 0));
+        Assert.Same(layer, copy.LayerAt(0));
+        Assert.Equal(data.Size, copy.Size);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(4098)]

@@ -133,6 +133,9 @@ public sealed class TerrainData : DataObject
         return (near + ((far - near) * ty)) * size.Y;
     }
 
+    /// <summary>A duplicate gets heights of its own: they change in place.</summary>
+    protected override void OnDuplicated() => heights = (float[])heights.Clone();
+
     private void CheckBlock(int x, int y, int width, int height)
     {
         if (x < 0 || y < 0 || width < 0 || height < 0 || x + width > resolution || y + height > resolution)
