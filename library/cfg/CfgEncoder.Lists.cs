@@ -163,8 +163,9 @@ public sealed partial class CfgEncoder
         where T : IGotClassTag? => val is null || val.Count == 0 ? this : Add_Abstract(tag, val, ld);
 
     /// <summary>
-    /// One "e" entry per inner list. Null and empty inner lists leave no entry, so they do not read
-    /// back and the inner lists after them move up; a null or empty outer list writes nothing.
+    /// One entry per inner list, so every inner list keeps its place: "e" with the list's body (empty
+    /// for an empty list) or "null" with no data, which reads back as an empty list. A null or empty
+    /// outer list writes nothing.
     /// </summary>
     public CfgEncoder Add_IfNotEmpty<T>(string tag, List<List<T>>? lst)
         where T : ICfg?
@@ -177,7 +178,14 @@ public sealed partial class CfgEncoder
         var body = new CfgEncoder();
         foreach (var inner in lst)
         {
-            body.Add_IfNotEmpty(ListElementTag, inner);
+            if (inner is null)
+            {
+                body.Add_String(NullTag, null);
+            }
+            else
+            {
+                body.Add(ListElementTag, inner);
+            }
         }
 
         return Add(tag, body);

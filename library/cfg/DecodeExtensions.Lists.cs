@@ -116,8 +116,8 @@ public static partial class DecodeExtensions
     }
 
     /// <summary>
-    /// One inner list per entry, each read as <see cref="Decode_List{T}(string, out List{T})"/>. Empty inner
-    /// lists were left out by the writer, so they do not come back. Also returned.
+    /// One inner list per entry, each read as <see cref="Decode_List{T}(string, out List{T})"/>, whatever its
+    /// tag: an empty entry, "null" included, is an empty inner list. Also returned.
     /// </summary>
     public static List<List<T?>> Decode_ListOfList<T>(this string? data, out List<List<T?>> l)
         where T : ICfg

@@ -98,10 +98,10 @@ public class CfgEncoderTests : EngineTest
         Assert.Equal(expected, write(new CfgEncoder()).ToString());
 
     [Fact]
-    public void A_list_of_lists_leaves_out_null_and_empty_inner_lists()
+    public void A_list_of_lists_writes_null_and_empty_inner_lists_in_their_place()
     {
         var lists = new List<List<Item>> { new() { new Item(1) }, new(), null! };
-        Assert.Equal("l|17|e|11|e|6|v|1|1||||", new CfgEncoder().Add_IfNotEmpty("l", lists).ToString());
+        Assert.Equal("l|30|e|11|e|6|v|1|1|||e|0||null|0|||", new CfgEncoder().Add_IfNotEmpty("l", lists).ToString());
     }
 
     [Fact]

@@ -170,6 +170,26 @@ public class CfgListTests : EngineTest
         Assert.Equal([[1, 2], [3]], read.Select(l => l.Select(i => i!.v).ToList()).ToList());
     }
 
+    [Theory]
+    [InlineData("1,2;;3", "l|50|e|22|e|6|v|1|1||e|6|v|1|2|||e|0||e|11|e|6|v|1|3||||")]
+    [InlineData(";", "l|10|e|0||e|0|||")]
+    [InlineData("4;-;5", "l|42|e|11|e|6|v|1|4|||null|0||e|11|e|6|v|1|5||||")]
+    public void Empty_and_null_inner_lists_keep_their_place(string shape, string expected)
+    {
+        // ';' separates inner lists, '-' is a null one, an empty part an empty one.
+        var lists = shape.Split(';')
+            .Select(part => part == "-" ? null! : part.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(n => (Item?)new Item(int.Parse(n, System.Globalization.CultureInfo.InvariantCulture))).ToList())
+            .ToList();
+
+        var text = new CfgEncoder().Add_IfNotEmpty("l", lists).ToString();
+        Assert.Equal(expected, text);
+
+        var body = new CfgDecoder(text).Let(c => c.GetTag()).GetData();
+        var read = body.Decode_ListOfList(out List<List<Item?>> _);
+        var readShape = string.Join(";", read.Select(l => string.Join(",", l.Select(i => i!.v))));
+        Assert.Equal(shape.Replace("-", "", StringComparison.Ordinal), readShape);
+    }
+
     [Fact]
     public void The_tagged_table_knows_each_class_once()
     {
