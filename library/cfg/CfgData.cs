@@ -30,8 +30,23 @@ public readonly struct CfgData
     public ReadOnlySpan<char> Span => text.AsSpan(start, Length);
 
     /// <summary>The data as a string: the text itself when it is all of it, otherwise a copy (short ones are shared).</summary>
-    public override string ToString() =>
-        text is not null && start == 0 && Length == text.Length ? text : CfgStringCache.Get(Span);
+    public override string ToString()
+    {
+        if (text is null || (start == 0 && Length == text.Length))
+        {
+            return text ?? "";
+        }
+
+        var copy = CfgStringCache.Get(Span);
+        CfgReadTrail.NoteCopy(text, start, copy);
+        return copy;
+    }
+
+    /// <summary>The text the data lies in, for reporting a broken field at its place there; null for <c>default</c>.</summary>
+    internal string? Text => text;
+
+    /// <summary>Where the data starts in <see cref="Text"/>.</summary>
+    internal int Start => start;
 
     /// <summary>A decoder over this data that reads the underlying text without copying it.</summary>
     internal CfgDecoder Decoder() => text is null ? new CfgDecoder(null) : new CfgDecoder(text, start, Length);

@@ -16,6 +16,11 @@ public sealed partial class CfgDecoder : IEnumerable<string>
     private int position;
     private bool expectingGetData;
 
+    // The data last cut out of the text as a string, and where it starts, so that a broken field
+    // found later inside that string can be reported at its place in this text.
+    private string? handout;
+    private int handoutStart;
+
     /// <summary>
     /// The tags of the class layers being read by <see cref="DecodeTagsFor(DecodeDelegate, IKeepUnrecognizedCfg, string)"/>,
     /// outermost first; empty outside such a read. Shared by every decoder and not thread-safe.
@@ -57,6 +62,21 @@ public sealed partial class CfgDecoder : IEnumerable<string>
     /// <summary>Where the next unread character is, for reporting malformed text.</summary>
     internal int Position => position;
 
+    /// <summary>The text this decoder reads a region of; positions count from its start.</summary>
+    internal string Text => data;
+
+    internal void NoteHandout(string copy, int start)
+    {
+        handout = copy;
+        handoutStart = start;
+    }
+
+    internal bool HandedOut(string copy, out int start)
+    {
+        start = handoutStart;
+        return ReferenceEquals(handout, copy);
+    }
+
     /// <summary>
     /// The next entry's tag, or null at the end of the text. Called again before <see cref="GetData"/>,
     /// it logs the misuse and hands out the next field instead, which is the pending entry's length.
@@ -85,7 +105,13 @@ public sealed partial class CfgDecoder : IEnumerable<string>
     /// The data of the entry whose tag was just read, as a string (short ones shared between reads).
     /// A length that is not a number, is negative or runs past the region throws <see cref="CfgReadException"/>.
     /// </summary>
-    public string GetData() => CfgStringCache.Get(NextData());
+    public string GetData()
+    {
+        var span = NextData();
+        var copy = CfgStringCache.Get(span);
+        NoteHandout(copy, position - span.Length - 1);
+        return copy;
+    }
 
     /// <summary>
     /// The tags of the remaining entries. Data the consumer does not read is skipped, so
@@ -195,7 +221,8 @@ public sealed partial class CfgDecoder : IEnumerable<string>
 
         internal TagEnumerator(CfgDecoder decoder)
         {
-            CfgNesting.EnterRead(decoder.position);
+            CfgNesting.EnterRead(decoder.data, decoder.position);
+            CfgReadTrail.Push(decoder);
             this.decoder = decoder;
             current = null;
             open = true;
@@ -235,6 +262,7 @@ public sealed partial class CfgDecoder : IEnumerable<string>
             if (open)
             {
                 open = false;
+                CfgReadTrail.Pop(decoder);
                 CfgNesting.ExitRead();
             }
         }
@@ -248,10 +276,10 @@ public sealed partial class CfgDecoder : IEnumerable<string>
         }
 
         expectingGetData = false;
-        return CfgSpanDecoder.ReadData(data.AsSpan(0, end), ref position);
+        return CfgSpanDecoder.ReadData(data.AsSpan(0, end), ref position, data, 0);
     }
 
-    private ReadOnlySpan<char> ToNextSplitter() => CfgSpanDecoder.ReadField(data.AsSpan(0, end), ref position);
+    private ReadOnlySpan<char> ToNextSplitter() => CfgSpanDecoder.ReadField(data.AsSpan(0, end), ref position, data, 0);
 
     /// <summary>
     /// The data of the entry whose tag was just read, as a view of this decoder's text: nothing is

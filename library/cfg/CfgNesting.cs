@@ -22,12 +22,12 @@ public static class CfgNesting
     [ThreadStatic]
     private static int writing;
 
-    /// <summary>Opens one more body being read; refused past <see cref="MaxDepth"/>, at <paramref name="position"/>.</summary>
-    internal static void EnterRead(int position)
+    /// <summary>Opens one more body being read; refused past <see cref="MaxDepth"/>, at <paramref name="position"/> in <paramref name="text"/>.</summary>
+    internal static void EnterRead(string text, int position)
     {
         if (reading >= MaxDepth)
         {
-            throw new CfgReadException(position, $"bodies are nested more than {MaxDepth} deep");
+            throw CfgReadException.At(text, position, $"bodies are nested more than {MaxDepth} deep");
         }
 
         reading++;

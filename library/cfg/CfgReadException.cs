@@ -15,10 +15,14 @@ public sealed class CfgReadException : FormatException
         Reason = reason;
     }
 
+    /// <summary>A failure found at <paramref name="position"/> in <paramref name="text"/>, reported at its place in the outermost text being read.</summary>
+    internal static CfgReadException At(string? text, int position, string reason) =>
+        new(CfgReadTrail.Outermost(text, position), reason);
+
     /// <summary>
-    /// Index in UTF-16 code units where the broken field starts. It counts from the start of the text
-    /// the failing reader was given: the outermost text for bodies read through <see cref="CfgDecoder"/>,
-    /// the entry's own data for value bodies and lists of numbers; an oversized array length reports 0.
+    /// Index in UTF-16 code units where the broken field starts, counted from the start of the text
+    /// the caller handed to the library, however deep the field lies: nested bodies read in place or
+    /// handed on as strings to the objects' <c>Decode(tg, data)</c> are counted at their place in it.
     /// </summary>
     public int Position { get; }
 

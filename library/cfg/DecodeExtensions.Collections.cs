@@ -26,19 +26,19 @@ public static partial class DecodeExtensions
     public static List<int> Decode_List(this string? data, out List<int> l) => CfgData.Of(data).Decode_List(out l);
 
     /// <summary>As <see cref="Decode_List(string, out List{int})"/>, read in place.</summary>
-    public static List<int> Decode_List(this CfgData data, out List<int> l) => l = ReadValues(data, ToInt);
+    public static List<int> Decode_List(this CfgData data, out List<int> l) => l = ReadValues(data, static b => ToInt(b.Span));
 
     /// <summary>Every entry's data as a uint, in order (0 where it does not parse); the tags are not looked at.</summary>
     public static List<uint> Decode_List(this string? data, out List<uint> l) => CfgData.Of(data).Decode_List(out l);
 
     /// <summary>As <see cref="Decode_List(string, out List{uint})"/>, read in place.</summary>
-    public static List<uint> Decode_List(this CfgData data, out List<uint> l) => l = ReadValues(data, ToUInt);
+    public static List<uint> Decode_List(this CfgData data, out List<uint> l) => l = ReadValues(data, static b => ToUInt(b.Span));
 
     /// <summary>Every entry's data as a float, in order (0 where it does not parse); the tags are not looked at.</summary>
     public static List<float> Decode_List(this string? data, out List<float> l) => CfgData.Of(data).Decode_List(out l);
 
     /// <summary>As <see cref="Decode_List(string, out List{float})"/>, read in place.</summary>
-    public static List<float> Decode_List(this CfgData data, out List<float> l) => l = ReadValues(data, ToFloat);
+    public static List<float> Decode_List(this CfgData data, out List<float> l) => l = ReadValues(data, static b => ToFloat(b.Span));
 
     /// <summary>Every entry's data as a colour body, in order; the tags are not looked at.</summary>
     public static List<Color> Decode_List(this string? data, out List<Color> l) => CfgData.Of(data).Decode_List(out l);
@@ -65,7 +65,7 @@ public static partial class DecodeExtensions
             var key = tag.ToInt();
             if (!dic.TryAdd(key, cody.GetData()))
             {
-                throw new CfgReadException(at, $"the key {key} (from tag '{tag}') appears twice in a dictionary");
+                throw CfgReadException.At(cody.Text, at, $"the key {key} (from tag '{tag}') appears twice in a dictionary");
             }
         }
 
@@ -87,7 +87,7 @@ public static partial class DecodeExtensions
             var tag = cody.GetTag()!;
             if (!dic.TryAdd(tag, cody.GetData()))
             {
-                throw new CfgReadException(at, $"the key '{tag}' appears twice in a dictionary");
+                throw CfgReadException.At(cody.Text, at, $"the key '{tag}' appears twice in a dictionary");
             }
         }
 
@@ -136,7 +136,7 @@ public static partial class DecodeExtensions
             }
             else
             {
-                reader.Put(ReadMatrix(value));
+                reader.Put(ReadMatrix(cody.Body()));
             }
         }
 
@@ -144,13 +144,13 @@ public static partial class DecodeExtensions
     }
 
     /// <summary>Every entry's data read as a value; the tags are not looked at.</summary>
-    private static List<T> ReadValues<T>(CfgData data, Func<ReadOnlySpan<char>, T> read)
+    private static List<T> ReadValues<T>(CfgData data, Func<CfgSpanDecoder, T> read)
     {
         var l = new List<T>();
-        var cody = CfgSpanDecoder.Over(data.Span);
-        while (cody.TryNextEntry(out _, out var value))
+        var cody = CfgSpanDecoder.Over(data);
+        while (cody.TryNextEntry(out _, out _))
         {
-            l.Add(read(value));
+            l.Add(read(cody.Body()));
         }
 
         return l;

@@ -124,10 +124,9 @@ public static partial class DecodeExtensions
     {
         l = [];
         var cody = new CfgDecoder(data);
-        while (cody.GotData)
+        foreach (var _ in cody)
         {
-            cody.GetTag();
-            cody.GetData().Decode_List(out List<T?> inner);
+            cody.GetDataInPlace().Decode_List(out List<T?> inner);
             l.Add(inner);
         }
 

@@ -125,10 +125,13 @@ public static partial class DecodeExtensions
     {
         val = default;
         var cody = new CfgDecoder(data);
-        var tag = cody.GetTag();
-        if (tag is not null && typeList.TaggedTypes.TryGetValue(tag, out var type))
+        using (CfgReadTrail.Open(cody))
         {
-            val = cody.GetData().DecodeInto_Type<T>(type);
+            var tag = cody.GetTag();
+            if (tag is not null && typeList.TaggedTypes.TryGetValue(tag, out var type))
+            {
+                val = cody.GetData().DecodeInto_Type<T>(type);
+            }
         }
 
         return val;

@@ -11,75 +11,74 @@ public static partial class DecodeExtensions
     internal const string UnknownComponent = "Unknown component: ";
 
     /// <summary>x and y of a vector body; z and unknown tags are ignored, missing components are 0.</summary>
-    public static Vector2 ToVector2(this string? data) => ReadVector2(data.AsSpan());
+    public static Vector2 ToVector2(this string? data) => ReadVector2(CfgSpanDecoder.Over(data));
 
     /// <summary>x, y and z of a vector body; unknown tags are ignored, missing components are 0.</summary>
-    public static Vector3 ToVector3(this string? data) => ReadVector3(data.AsSpan());
+    public static Vector3 ToVector3(this string? data) => ReadVector3(CfgSpanDecoder.Over(data));
 
     /// <summary>x, y, z and w of a vector body; missing components are 0, unknown tags are logged.</summary>
-    public static Vector4 ToVector4(this string? data) => ReadVector4(data.AsSpan());
+    public static Vector4 ToVector4(this string? data) => ReadVector4(CfgSpanDecoder.Over(data));
 
     /// <summary>x, y, z and w as written, not normalised; missing components are 0, unknown tags are logged.</summary>
-    public static Quaternion ToQuaternion(this string? data) => ReadQuaternion(data.AsSpan());
+    public static Quaternion ToQuaternion(this string? data) => ReadQuaternion(CfgSpanDecoder.Over(data));
 
     /// <summary>r, g, b and a of a colour body; a missing component is 0, so a colour without "a" is transparent.</summary>
-    public static Color ToColor(this string? data) => ReadColor(data.AsSpan());
+    public static Color ToColor(this string? data) => ReadColor(CfgSpanDecoder.Over(data));
 
     /// <summary>The elements "00" to "33" by row and column; missing elements are 0, other tags are logged.</summary>
-    public static Matrix4x4 ToMatrix4X4(this string? data) => ReadMatrix(data.AsSpan());
+    public static Matrix4x4 ToMatrix4X4(this string? data) => ReadMatrix(CfgSpanDecoder.Over(data));
 
     /// <summary>Bone indexes "i0".."i3" and weights "w0".."w3"; missing ones are 0, other tags are ignored.</summary>
-    public static BoneWeight ToBoneWeight(this string? data) => ReadBoneWeight(data.AsSpan());
+    public static BoneWeight ToBoneWeight(this string? data) => ReadBoneWeight(CfgSpanDecoder.Over(data));
 
     /// <summary>The rectangle from "pos" (x, y) and "size" (width, height); a missing one is zero.</summary>
-    public static Rect ToRect(this string? data) => ReadRect(data.AsSpan());
+    public static Rect ToRect(this string? data) => ReadRect(CfgSpanDecoder.Over(data));
 
     /// <summary>
     /// Applies a transform body to <paramref name="tf"/>: only the entries present change it. Without a
     /// "loc" entry first, position and rotation are taken as world values; scale is always local.
     /// </summary>
-    public static void DecodeInto(this string? data, Transform tf) => ReadTransform(data.AsSpan(), tf);
+    public static void DecodeInto(this string? data, Transform tf) => ReadTransform(CfgSpanDecoder.Over(data), tf);
 
     /// <summary>
     /// Applies a rect transform body in text order: the engine derives some of these values
     /// from others, so the order decides the final layout.
     /// </summary>
-    public static void DecodeInto(this string? data, RectTransform tf) => ReadRectTransform(data.AsSpan(), tf);
+    public static void DecodeInto(this string? data, RectTransform tf) => ReadRectTransform(CfgSpanDecoder.Over(data), tf);
 
     /// <summary>As <see cref="ToVector2(string)"/>, read in place.</summary>
-    public static Vector2 ToVector2(this CfgData data) => ReadVector2(data.Span);
+    public static Vector2 ToVector2(this CfgData data) => ReadVector2(CfgSpanDecoder.Over(data));
 
     /// <summary>As <see cref="ToVector3(string)"/>, read in place.</summary>
-    public static Vector3 ToVector3(this CfgData data) => ReadVector3(data.Span);
+    public static Vector3 ToVector3(this CfgData data) => ReadVector3(CfgSpanDecoder.Over(data));
 
     /// <summary>As <see cref="ToVector4(string)"/>, read in place.</summary>
-    public static Vector4 ToVector4(this CfgData data) => ReadVector4(data.Span);
+    public static Vector4 ToVector4(this CfgData data) => ReadVector4(CfgSpanDecoder.Over(data));
 
     /// <summary>As <see cref="ToQuaternion(string)"/>, read in place.</summary>
-    public static Quaternion ToQuaternion(this CfgData data) => ReadQuaternion(data.Span);
+    public static Quaternion ToQuaternion(this CfgData data) => ReadQuaternion(CfgSpanDecoder.Over(data));
 
     /// <summary>As <see cref="ToColor(string)"/>, read in place.</summary>
-    public static Color ToColor(this CfgData data) => ReadColor(data.Span);
+    public static Color ToColor(this CfgData data) => ReadColor(CfgSpanDecoder.Over(data));
 
     /// <summary>As <see cref="ToMatrix4X4(string)"/>, read in place.</summary>
-    public static Matrix4x4 ToMatrix4X4(this CfgData data) => ReadMatrix(data.Span);
+    public static Matrix4x4 ToMatrix4X4(this CfgData data) => ReadMatrix(CfgSpanDecoder.Over(data));
 
     /// <summary>As <see cref="ToBoneWeight(string)"/>, read in place.</summary>
-    public static BoneWeight ToBoneWeight(this CfgData data) => ReadBoneWeight(data.Span);
+    public static BoneWeight ToBoneWeight(this CfgData data) => ReadBoneWeight(CfgSpanDecoder.Over(data));
 
     /// <summary>As <see cref="ToRect(string)"/>, read in place.</summary>
-    public static Rect ToRect(this CfgData data) => ReadRect(data.Span);
+    public static Rect ToRect(this CfgData data) => ReadRect(CfgSpanDecoder.Over(data));
 
     /// <summary>As <see cref="DecodeInto(string, Transform)"/>, read in place.</summary>
-    public static void DecodeInto(this CfgData data, Transform tf) => ReadTransform(data.Span, tf);
+    public static void DecodeInto(this CfgData data, Transform tf) => ReadTransform(CfgSpanDecoder.Over(data), tf);
 
     /// <summary>As <see cref="DecodeInto(string, RectTransform)"/>, read in place.</summary>
-    public static void DecodeInto(this CfgData data, RectTransform tf) => ReadRectTransform(data.Span, tf);
+    public static void DecodeInto(this CfgData data, RectTransform tf) => ReadRectTransform(CfgSpanDecoder.Over(data), tf);
 
-    private static Vector4 ReadVector4(ReadOnlySpan<char> data)
+    private static Vector4 ReadVector4(CfgSpanDecoder cody)
     {
         var v = Vector4.Zero;
-        var cody = CfgSpanDecoder.Over(data);
         while (cody.TryNextEntry(out var tag, out var value))
         {
             if (!TryReadXyzw(tag, value, ref v))
@@ -91,10 +90,9 @@ public static partial class DecodeExtensions
         return v;
     }
 
-    private static Quaternion ReadQuaternion(ReadOnlySpan<char> data)
+    private static Quaternion ReadQuaternion(CfgSpanDecoder cody)
     {
         var v = Vector4.Zero;
-        var cody = CfgSpanDecoder.Over(data);
         while (cody.TryNextEntry(out var tag, out var value))
         {
             if (!TryReadXyzw(tag, value, ref v))
@@ -106,10 +104,9 @@ public static partial class DecodeExtensions
         return new Quaternion(v.X, v.Y, v.Z, v.W);
     }
 
-    private static BoneWeight ReadBoneWeight(ReadOnlySpan<char> data)
+    private static BoneWeight ReadBoneWeight(CfgSpanDecoder cody)
     {
         var bw = default(BoneWeight);
-        var cody = CfgSpanDecoder.Over(data);
         while (cody.TryNextEntry(out var tag, out var value))
         {
             if (tag.Length != 2 || tag[1] is < '0' or > '3')
@@ -145,21 +142,20 @@ public static partial class DecodeExtensions
         return bw;
     }
 
-    private static Rect ReadRect(ReadOnlySpan<char> data)
+    private static Rect ReadRect(CfgSpanDecoder cody)
     {
         var rect = default(Rect);
-        var cody = CfgSpanDecoder.Over(data);
-        while (cody.TryNextEntry(out var tag, out var value))
+        while (cody.TryNextEntry(out var tag, out _))
         {
             if (tag.SequenceEqual("pos"))
             {
-                var p = ReadVector2(value);
+                var p = ReadVector2(cody.Body());
                 rect.x = p.X;
                 rect.y = p.Y;
             }
             else if (tag.SequenceEqual("size"))
             {
-                var s = ReadVector2(value);
+                var s = ReadVector2(cody.Body());
                 rect.width = s.X;
                 rect.height = s.Y;
             }
@@ -168,10 +164,9 @@ public static partial class DecodeExtensions
         return rect;
     }
 
-    private static void ReadTransform(ReadOnlySpan<char> data, Transform tf)
+    private static void ReadTransform(CfgSpanDecoder cody, Transform tf)
     {
         var local = false;
-        var cody = CfgSpanDecoder.Over(data);
         while (cody.TryNextEntry(out var tag, out var value))
         {
             switch (tag)
@@ -180,7 +175,7 @@ public static partial class DecodeExtensions
                     local = value.SequenceEqual(CfgEncoder.IsTrueTag);
                     break;
                 case "pos":
-                    var position = ReadVector3(value);
+                    var position = ReadVector3(cody.Body());
                     if (local)
                     {
                         tf.LocalPosition = position;
@@ -192,10 +187,10 @@ public static partial class DecodeExtensions
 
                     break;
                 case "size":
-                    tf.LocalScale = ReadVector3(value);
+                    tf.LocalScale = ReadVector3(cody.Body());
                     break;
                 case "rot":
-                    var rotation = ReadQuaternion(value);
+                    var rotation = ReadQuaternion(cody.Body());
                     if (local)
                     {
                         tf.LocalRotation = rotation;
@@ -210,44 +205,42 @@ public static partial class DecodeExtensions
         }
     }
 
-    private static void ReadRectTransform(ReadOnlySpan<char> data, RectTransform tf)
+    private static void ReadRectTransform(CfgSpanDecoder cody, RectTransform tf)
     {
-        var cody = CfgSpanDecoder.Over(data);
-        while (cody.TryNextEntry(out var tag, out var value))
+        while (cody.TryNextEntry(out var tag, out _))
         {
             switch (tag)
             {
-                case "tfBase": ReadTransform(value, tf); break;
-                case "aPos": tf.AnchoredPosition = ReadVector2(value); break;
-                case "aPos3D": tf.AnchoredPosition3D = ReadVector3(value); break;
-                case "aMax": tf.AnchorMax = ReadVector2(value); break;
-                case "aMin": tf.AnchorMin = ReadVector2(value); break;
-                case "ofMax": tf.OffsetMax = ReadVector2(value); break;
-                case "ofMin": tf.OffsetMin = ReadVector2(value); break;
-                case "pvt": tf.Pivot = ReadVector2(value); break;
-                case "deSize": tf.SizeDelta = ReadVector2(value); break;
+                case "tfBase": ReadTransform(cody.Body(), tf); break;
+                case "aPos": tf.AnchoredPosition = ReadVector2(cody.Body()); break;
+                case "aPos3D": tf.AnchoredPosition3D = ReadVector3(cody.Body()); break;
+                case "aMax": tf.AnchorMax = ReadVector2(cody.Body()); break;
+                case "aMin": tf.AnchorMin = ReadVector2(cody.Body()); break;
+                case "ofMax": tf.OffsetMax = ReadVector2(cody.Body()); break;
+                case "ofMin": tf.OffsetMin = ReadVector2(cody.Body()); break;
+                case "pvt": tf.Pivot = ReadVector2(cody.Body()); break;
+                case "deSize": tf.SizeDelta = ReadVector2(cody.Body()); break;
             }
         }
     }
 
-    private static Vector2 ReadVector2(ReadOnlySpan<char> data)
+    private static Vector2 ReadVector2(CfgSpanDecoder cody)
     {
         var v = Vector3.Zero;
-        ReadXyz(data, ref v);
+        ReadXyz(cody, ref v);
         return new Vector2(v.X, v.Y);
     }
 
-    private static Vector3 ReadVector3(ReadOnlySpan<char> data)
+    private static Vector3 ReadVector3(CfgSpanDecoder cody)
     {
         var v = Vector3.Zero;
-        ReadXyz(data, ref v);
+        ReadXyz(cody, ref v);
         return v;
     }
 
     /// <summary>x, y and z; other tags are ignored (z only lands in a 3-component result).</summary>
-    private static void ReadXyz(ReadOnlySpan<char> data, ref Vector3 v)
+    private static void ReadXyz(CfgSpanDecoder cody, ref Vector3 v)
     {
-        var cody = CfgSpanDecoder.Over(data);
         while (cody.TryNextEntry(out var tag, out var value))
         {
             if (tag.Length != 1)
@@ -281,10 +274,9 @@ public static partial class DecodeExtensions
         }
     }
 
-    private static Color ReadColor(ReadOnlySpan<char> data)
+    private static Color ReadColor(CfgSpanDecoder cody)
     {
         var c = default(Color);
-        var cody = CfgSpanDecoder.Over(data);
         while (cody.TryNextEntry(out var tag, out var value))
         {
             if (tag.Length != 1)
@@ -304,10 +296,9 @@ public static partial class DecodeExtensions
         return c;
     }
 
-    private static Matrix4x4 ReadMatrix(ReadOnlySpan<char> data)
+    private static Matrix4x4 ReadMatrix(CfgSpanDecoder cody)
     {
         var m = default(Matrix4x4);
-        var cody = CfgSpanDecoder.Over(data);
         while (cody.TryNextEntry(out var tag, out var value))
         {
             if (tag.Length == 2 && tag[0] is >= '0' and <= '3' && tag[1] is >= '0' and <= '3')
