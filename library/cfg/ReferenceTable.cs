@@ -114,9 +114,16 @@ internal static class ReferenceTable
     /// <summary>Fills <paramref name="list"/> from the table a holder's body ends with, when it has one.</summary>
     public static void ReadTable(string? data, List<EngineObject?> list)
     {
-        if (FindEntry(data, Tag) is { } table)
+        // Restored while the holder's body is still being read, so that a broken table is
+        // reported at its place in the text being decoded.
+        var cody = new CfgDecoder(data);
+        foreach (var tg in cody)
         {
-            Restore(list, table);
+            if (tg == Tag)
+            {
+                Restore(list, cody.GetData());
+                return;
+            }
         }
     }
 

@@ -78,6 +78,7 @@ public class CfgReadPositionTests : EngineTest
                 data.TryDecode_IntoList_Elements([new ByString()], ref meta);
                 return true;
             case "b": data.Decode_Delegate((t, d) => new ByString().Decode(t, d)); return true;
+            case "h": new CfgReferencesHolder().Decode(data); return true;
             default: return false;
         }
     }
@@ -101,6 +102,7 @@ public class CfgReadPositionTests : EngineTest
         { "e", W("e", "o|" + Broken + "x|") },
         { "em", W("_lst", W("e", "o|" + Broken + "x|")) },
         { "b", W("v", "x|" + Broken + "1|") },
+        { "h", "listDta|0||" + W("refs", "null|0||res|" + Broken + "x|") },
     };
 
     [Theory]
