@@ -23,6 +23,7 @@ public static class FacePainter
     // Faces shown plain while a worker paints them: what paints them, and the engine whose frame
     // applies the picture (an engine stopped before that frame leaves the face for the next one).
     private static readonly Dictionary<Texture2D, (Func<Vector2, Color> Pixel, Engine Applier)> Unpainted = [];
+    private static readonly Lock OneAtATime = new();
     private static readonly Color Paper = new(1f, 0.98f, 0.94f);
 
     /// <summary>
@@ -106,7 +107,13 @@ public static class FacePainter
         var name = texture.Name;
         Resources.LoadAsync(name, () =>
         {
-            PaintedPixels.PaintAhead(name, Size, pixel);
+            // One face at a time: a level asks for several at once, and painting them all side by
+            // side would take the cores the software rasteriser draws the frames with.
+            lock (OneAtATime)
+            {
+                PaintedPixels.PaintAhead(name, Size, pixel);
+            }
+
             return texture;
         }, Finished);
     }

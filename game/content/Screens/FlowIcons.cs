@@ -105,6 +105,28 @@ public static class FlowIcons
         }
     }
 
+    /// <summary>
+    /// Makes the textures of the pictures <see cref="PaintAhead"/> paints, one per step, so that a
+    /// scene with frames to spare makes them a few at a time before the scene that shows them.
+    /// </summary>
+    public static IEnumerable<Texture2D> MakeAhead()
+    {
+        yield return Coin;
+        yield return Bomb;
+        yield return Hand;
+        yield return Restart;
+        yield return Check;
+        yield return Star;
+        yield return Arrow;
+        yield return Bulb;
+        yield return Glow;
+        yield return Disc;
+        for (var i = 0; i < SparkSizes.Length; i++)
+        {
+            yield return Get(SparkName(i), SparkPixel(i));
+        }
+    }
+
     private static string SparkName(int frame) => string.Create(CultureInfo.InvariantCulture, $"spark{frame}");
 
     private static string PictureName(string name) => "icon-" + name;

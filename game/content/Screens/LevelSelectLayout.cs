@@ -203,6 +203,9 @@ public static class LevelSelectLayout
         }
     }
 
+    /// <summary>Makes the badges' textures, one per step; see <see cref="FlowIcons.MakeAhead"/>.</summary>
+    public static IEnumerable<Texture2D> MakeAhead() => Badges.Select(b => FlowIcons.Badge(b.Name, b.Fill));
+
     private static (Image Background, Image Text) Background(RectTransform bgs, (string Name, Color Fill) badge, string number, Color ink, Texture2D? mark)
     {
         var (name, fill) = badge;

@@ -27,6 +27,12 @@ public static class Icons
         }
     }
 
+    /// <summary>Makes the icons' textures, one per step; see <see cref="Screens.FlowIcons.MakeAhead"/>.</summary>
+    public static IEnumerable<Texture2D> MakeAhead()
+    {
+        yield return Gear;
+    }
+
     /// <summary>Paints the icons on the calling worker, so the frame that first shows one only makes its texture.</summary>
     public static void PaintAhead() => PaintedPixels.PaintAhead(GearName, Size, GearPixel);
 

@@ -5,9 +5,9 @@ namespace Game.Content.Style;
 
 /// <summary>
 /// Paints the square pictures made in code (icons, brick faces) from a colour per point of the
-/// -1..1 square, rows side by side on the thread pool. Named pictures can be painted ahead on a
-/// worker while the game starts; the main thread then takes the pixels instead of painting them
-/// in the frame that first shows them, or waits for the one the worker is painting.
+/// -1..1 square. Named pictures can be painted ahead on a worker while the game starts; the main
+/// thread then takes the pixels instead of painting them in the frame that first shows them, or
+/// waits for the one the worker is painting.
 /// </summary>
 internal static class PaintedPixels
 {
@@ -15,21 +15,21 @@ internal static class PaintedPixels
 
     /// <summary>
     /// The pixels of a <paramref name="size"/> x <paramref name="size"/> picture, row by row from
-    /// the bottom; <paramref name="pixel"/> is called once per pixel centre, from several threads at once.
+    /// the bottom; <paramref name="pixel"/> is called once per pixel centre.
     /// </summary>
     public static Color[] Paint(int size, Func<Vector2, Color> pixel)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(size);
         ArgumentNullException.ThrowIfNull(pixel);
         var pixels = new Color[size * size];
-        Parallel.For(0, size, y =>
+        for (var y = 0; y < size; y++)
         {
             var v = ((y + 0.5f) / size * 2f) - 1f;
             for (var x = 0; x < size; x++)
             {
                 pixels[(y * size) + x] = pixel(new Vector2(((x + 0.5f) / size * 2f) - 1f, v));
             }
-        });
+        }
 
         return pixels;
     }

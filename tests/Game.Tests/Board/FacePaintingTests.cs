@@ -58,7 +58,7 @@ public sealed class FacePaintingTests : EngineTest
     [InlineData(1)]
     [InlineData(7)]
     [InlineData(128)]
-    public void Painting_rows_side_by_side_puts_every_pixel_where_a_plain_loop_would(int size)
+    public void Every_pixel_is_painted_at_its_own_centre_row_by_row_from_the_bottom(int size)
     {
         static Color Picture(Vector2 p) => new(p.X, p.Y, p.X * p.Y, 1);
 
