@@ -22,7 +22,9 @@ public static class GameContent
 
     /// <summary>
     /// Starts, on a worker, the pure work the first scenes would otherwise do in the frames that
-    /// load them: the level files are parsed, the sounds synthesised and the fixed pictures painted.
+    /// load them: the level files are parsed, the sound effects synthesised and the fixed pictures
+    /// painted. Not the music: the player asks for it on a worker of its own at its first frame,
+    /// and synthesising it here, beside the window's start, made the first frame later.
     /// Meant for the start of the program, while the window opens; the scenes take what is ready
     /// and wait only for what is being made at that moment. A failed part fails again, and is
     /// reported, where its result is used.
@@ -35,7 +37,6 @@ public static class GameContent
         Quietly(Icons.PaintAhead);
         Quietly(FlowIcons.PaintAhead);
         Quietly(LevelSelectLayout.PaintAhead);
-        Quietly(SoundBank.RenderMusicAhead);
     });
 
     private static void Quietly(Action part)

@@ -71,9 +71,6 @@ public static class SoundBank
         }
     }
 
-    /// <summary>Synthesises the music on the calling worker, unless its load has begun already.</summary>
-    public static void RenderMusicAhead() => Rendered.Prepare(MusicName, static () => RenderSamples(MusicName));
-
     private static float[] TakeSamples(string name) => Rendered.Take(name, () => RenderSamples(name));
 
     private static AudioClip? Cached(string name) => Clips.TryGetValue(name, out var clip) && !clip.IsDestroyed ? clip : null;
