@@ -109,6 +109,7 @@ public static class Program
         string? problem;
         using (host)
         {
+            AddScreenshotKey();
             if (command.Fps)
             {
                 ShowFrameRate();
@@ -135,6 +136,14 @@ public static class Program
         }
 
         return 0;
+    }
+
+    /// <summary>F12 for a picture of the window, in every scene.</summary>
+    private static void AddScreenshotKey()
+    {
+        var key = new SceneObject(nameof(ScreenshotKey));
+        key.AddComponent<ScreenshotKey>();
+        EngineObject.DontDestroyOnLoad(key);
     }
 
     /// <summary>The frame-time overlay, kept across scene loads.</summary>

@@ -13,6 +13,7 @@ internal static class Scenes
     {
         DemoScene.Register();
         TransitionsScene.Register();
+        IconsScene.Register();
         GameContent.Register();
     }
 }

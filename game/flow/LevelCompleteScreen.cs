@@ -11,6 +11,18 @@ public sealed class LevelCompleteScreen : Behaviour
 {
     public const int Reward = 50;
 
+    /// <summary>The result line's English format: the moves the win took, then the par.</summary>
+    public const string ResultFormat = "{0} MOVES · PAR {1}";
+
+    /// <summary>Added to the result line when the win beat the best so far.</summary>
+    public const string NewBestNote = "NEW BEST!";
+
+    /// <summary>The claim button's caption after a level of the game, which pays coins.</summary>
+    public const string ClaimCaption = "CLAIM";
+
+    /// <summary>The claim button's caption after an own level, which pays nothing.</summary>
+    public const string DoneCaption = "DONE";
+
     /// <summary>Shows the balance; the payout counter runs it up.</summary>
     public Text? coins;
 
@@ -35,7 +47,7 @@ public sealed class LevelCompleteScreen : Behaviour
         rewardGroup?.SetActive(!PlaySession.IsCustom);
         if (claimCaption is not null)
         {
-            claimCaption.Value = PlaySession.IsCustom ? "DONE" : "CLAIM";
+            claimCaption.Value = GameTexts.Tr(PlaySession.IsCustom ? DoneCaption : ClaimCaption);
         }
 
         ShowResult();
@@ -59,8 +71,8 @@ public sealed class LevelCompleteScreen : Behaviour
 
         var moves = screen.movesMade.ToString(CultureInfo.InvariantCulture);
         var par = level is { par: > 0 } ? level.par.ToString(CultureInfo.InvariantCulture) : "?";
-        var best = screen.newBest ? "   NEW BEST!" : string.Empty;
-        resultText.Value = $"{moves} MOVES · PAR {par}{best}";
+        var result = GameTexts.Format(ResultFormat, moves, par);
+        resultText.Value = screen.newBest ? result + "   " + GameTexts.Tr(NewBestNote) : result;
     }
 
     protected override void Start()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Shell;
 using Platform;
 using Platform.UI;
 
@@ -12,7 +13,8 @@ public sealed class LevelUtils : Behaviour
 {
     public const string MainScene = "Main";
     public const string LevelsCompletedKey = "levelsCompletedCount";
-    public const string LevelLabelPrefix = "LEVEL ";
+    /// <summary>The level label's English format; the number is the level's, counted from 1.</summary>
+    public const string LevelLabelFormat = "LEVEL {0}";
 
     /// <summary>What the level label reads when there is no level to play.</summary>
     public const string NoLevelLabel = "BRICK SLIDE";
@@ -51,7 +53,7 @@ public sealed class LevelUtils : Behaviour
         {
             levelIndex.Value = PlaySession.IsCustom
                 ? PlaySession.customTitle
-                : LevelLabelPrefix + (GetLevelsCompletedCount() + 1).ToString(CultureInfo.InvariantCulture);
+                : LevelLabel(GetLevelsCompletedCount() + 1);
         }
     }
 
@@ -87,6 +89,9 @@ public sealed class LevelUtils : Behaviour
         activeLevel.SetLevel();
     }
 
+    /// <summary>The level label for level <paramref name="number"/> (from 1), in the player's language.</summary>
+    public static string LevelLabel(int number) => GameTexts.Format(LevelLabelFormat, number);
+
     // Without a level the board would stay empty under "LEVEL 1": the player is told instead, and where to read why.
     private void ShowNoLevel()
     {
@@ -100,7 +105,7 @@ public sealed class LevelUtils : Behaviour
             return;
         }
 
-        noLevelNotice.Value = $"None of the game's level files could be played, so there is nothing to show.\n\nThe log says why:\n{BreakAtFolders(Log.FilePath, noLevelNotice)}";
+        noLevelNotice.Value = GameTexts.Format("None of the game's level files could be played, so there is nothing to show.\n\nThe log says why:\n{0}", BreakAtFolders(Log.FilePath, noLevelNotice));
         noLevelNotice.Transform.Parent?.SceneObject.SetActive(true);
     }
 

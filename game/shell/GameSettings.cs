@@ -1,10 +1,11 @@
 using System.Collections;
+using Library.Engine;
 using Platform;
 using Platform.UI;
 
 namespace Game.Shell;
 
-/// <summary>Backs the music and effects volume sliders of the settings screen with the stored settings.</summary>
+/// <summary>Backs the volume sliders and the language buttons of the settings screen with the stored settings.</summary>
 public sealed class GameSettings : Behaviour
 {
     public Slider? musicVolSlider;
@@ -21,6 +22,20 @@ public sealed class GameSettings : Behaviour
         if (!IsAbsent(MusicUtils.ins))
         {
             MusicUtils.ins!.SetVolume(slider.Value);
+        }
+    }
+
+    /// <summary>
+    /// Stores <paramref name="language"/> as the player's choice and, when it changes what the screens
+    /// say, loads the scene again so that every label is built in it. Bound to the language buttons.
+    /// </summary>
+    public void LanguageOnClick(Languages language)
+    {
+        var before = Sentence.currentLanguage;
+        GameLanguage.Choose(language);
+        if (Sentence.currentLanguage != before)
+        {
+            SceneManager.LoadScene(SceneManager.ActiveSceneName);
         }
     }
 

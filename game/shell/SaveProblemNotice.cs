@@ -26,6 +26,6 @@ public sealed class SaveProblemNotice : Behaviour
         }
 
         told = failure;
-        notices.ShowOneBtnAlert(string.Format(CultureInfo.InvariantCulture, Message, Path.GetDirectoryName(failure.FilePath), failure.Reason));
+        notices.ShowOneBtnAlert(GameTexts.Format(Message, Path.GetDirectoryName(failure.FilePath), failure.Reason), btnTxt: GameTexts.Tr("Ok"));
     }
 }

@@ -75,6 +75,18 @@ public static class FileSaveUtils
         AtomicFile.Write(CreateDirectoryPath(OutsideOfAssetsFolder, subFolder, fileName, extension), stream => stream.Write(bytes));
     }
 
+    /// <summary>
+    /// Writes <paramref name="texture"/> as PNG to <paramref name="subFolder"/>/<paramref name="fileName"/> plus <paramref name="extension"/>
+    /// (with its dot) in the persistent folder, which a player can always write to, and returns the file's path.
+    /// </summary>
+    public static string SaveTextureToPersistentFolder(string subFolder, string fileName, string extension, Texture2D texture)
+    {
+        var bytes = texture.EncodeToPNG();
+        var path = CreateDirectoryPath(Application.PersistentDataPath, subFolder, fileName, extension);
+        AtomicFile.Write(path, stream => stream.Write(bytes));
+        return path;
+    }
+
     /// <summary>Writes <paramref name="data"/> as it is to <paramref name="subFolder"/>/<paramref name="fileName"/> plus <paramref name="extension"/> (with its dot) under the data folder.</summary>
     public static void SaveToAssetsFolder(string subFolder, string fileName, string extension, byte[] data) =>
         AtomicFile.Write(CreateDirectoryPath(Application.DataPath, subFolder, fileName, extension), stream => stream.Write(data));

@@ -17,7 +17,7 @@ public sealed class FontCache : IDisposable
     public const float LineHeight = 1.2f;
 
     private static readonly int[] Buckets = [12, 16, 20, 24, 28, 32, 40, 48, 56, 64, 80, 96, 112, 128, 160, 192, 224, 256];
-    private static readonly int[] Codepoints = BuildCodepoints();
+    private static readonly int[] Codepoints = [.. FontCodepoints.All];
     private readonly Dictionary<(bool Bold, int Size), Font> fonts = [];
     private readonly string folder;
     private bool warned;
@@ -76,23 +76,6 @@ public sealed class FontCache : IDisposable
         }
 
         return Buckets[^1];
-    }
-
-    private static int[] BuildCodepoints()
-    {
-        var list = new List<int>();
-        for (var c = 32; c < 127; c++)
-        {
-            list.Add(c);
-        }
-
-        for (var c = 160; c < 256; c++)
-        {
-            list.Add(c);
-        }
-
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713, 0x00D7]);
-        return [.. list];
     }
 
     private Font Get(float size, bool bold)

@@ -4,7 +4,7 @@ using Platform.Desktop;
 namespace EndToEnd.Tests;
 
 /// <summary>The game in its window, as a player meets it: what the window shows at its size, and real clicks and keys.</summary>
-public sealed class GameWindowTests : IDisposable
+public sealed partial class GameWindowTests : IDisposable
 {
     // From the window showing until "Main" is built and its level has grown in: the window opens
     // first, and the scene with every level is built in its first frame.

@@ -18,6 +18,9 @@ public static class EditorScene
 {
     public const string Name = "Editor";
 
+    // The width of each button of the brick settings row.
+    private const float SettingWidth = 250;
+
     private static readonly Vector2 Top = new(0.5f, 1);
     private static readonly Vector2 Bottom = new(0.5f, 0);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -33,6 +36,7 @@ public static class EditorScene
     /// <summary>Builds the scene; the editor it returns is what the tests drive.</summary>
     public static LevelEditor Build()
     {
+        GameLanguage.Apply();
         var camera = SceneParts.Camera(Palette.Backdrop, 6f, Vector3.Zero);
         SceneParts.Sun();
         var shell = new SceneObject("GameUtils");
@@ -54,7 +58,7 @@ public static class EditorScene
         BuildLimits(root, editor, refresh);
         BuildActions(root, editor);
 
-        var status = UiStyle.Label(root, "Status", "Pick a tool, then click the board", UiStyle.SmallSize, Palette.Ink, bold: true);
+        var status = UiStyle.Label(root, "Status", GameTexts.Tr("Pick a tool, then click the board"), UiStyle.SmallSize, Palette.Ink, bold: true);
         UiStyle.Place(status.RectTransform, Bottom, new Vector2(1040, 100), new Vector2(0, 690));
         status.RaycastTarget = false;
         editor.status = status;
@@ -71,11 +75,11 @@ public static class EditorScene
     {
         var title = UiStyle.Panel(root, "TitlePanel", Palette.Cream, new Vector2(560, 130), Top, new Vector2(60, -100), radius: 65, shadow: true);
         title.RaycastTarget = false;
-        UiStyle.Label(title.Transform, "Title", "LEVEL EDITOR", 64, Palette.Ink, bold: true);
-        UiStyle.Button(root, "BackBtn", "BACK", Palette.Berry, new Vector2(220, 120), new Vector2(0, 1), new Vector2(140, -100), editor.Back);
+        UiStyle.Label(title.Transform, "Title", GameTexts.Tr("LEVEL EDITOR"), 64, Palette.Ink, bold: true);
+        UiStyle.Button(root, "BackBtn", GameTexts.Tr("BACK"), Palette.Berry, new Vector2(220, 120), new Vector2(0, 1), new Vector2(140, -100), editor.Back);
 
-        var size = Stepper(root, "Width", "WIDE", new Vector2(-260, -250), Top, () => editor.Resize(editor.level.Columns - 1, editor.level.Rows), () => editor.Resize(editor.level.Columns + 1, editor.level.Rows));
-        var height = Stepper(root, "Height", "HIGH", new Vector2(260, -250), Top, () => editor.Resize(editor.level.Columns, editor.level.Rows - 1), () => editor.Resize(editor.level.Columns, editor.level.Rows + 1));
+        var size = Stepper(root, "Width", GameTexts.Tr("WIDE"), new Vector2(-260, -250), Top, () => editor.Resize(editor.level.Columns - 1, editor.level.Rows), () => editor.Resize(editor.level.Columns + 1, editor.level.Rows));
+        var height = Stepper(root, "Height", GameTexts.Tr("HIGH"), new Vector2(260, -250), Top, () => editor.Resize(editor.level.Columns, editor.level.Rows - 1), () => editor.Resize(editor.level.Columns, editor.level.Rows + 1));
         refresh.Add(() =>
         {
             size.Value = Number(editor.level.Columns);
@@ -88,7 +92,7 @@ public static class EditorScene
         for (var i = 0; i < Tools.Length; i++)
         {
             var (tool, caption) = Tools[i];
-            var button = UiStyle.Button(root, "Tool" + caption, caption, Palette.Teal, new Vector2(144, 110), Bottom, new Vector2((i - 3) * 150, 580), () => editor.SetTool(tool), UiStyle.SmallSize - 8);
+            var button = UiStyle.Button(root, "Tool" + caption, GameTexts.Tr(caption), Palette.Teal, new Vector2(144, 110), Bottom, new Vector2((i - 3) * 150, 580), () => editor.SetTool(tool), UiStyle.SmallSize - 8);
             var face = button.TargetGraphic as Image;
             refresh.Add(() =>
             {
@@ -102,29 +106,29 @@ public static class EditorScene
 
     private static void BuildBrickSettings(RectTransform root, LevelEditor editor, List<Action> refresh)
     {
-        var colour = UiStyle.Button(root, "ColourBtn", "RED", BoardPalette.Of(editor.colour), new Vector2(250, 110), Bottom, new Vector2(-390, 440), editor.NextColour, UiStyle.SmallSize);
-        var arrows = UiStyle.Button(root, "ArrowsBtn", "BOTH", Palette.InkSoft, new Vector2(250, 110), Bottom, new Vector2(-130, 440), editor.NextArrows, UiStyle.SmallSize);
-        var oneWay = UiStyle.Button(root, "OneWayBtn", "ALL WAYS", Palette.InkSoft, new Vector2(250, 110), Bottom, new Vector2(130, 440), editor.NextOneWay, UiStyle.SmallSize);
-        var locked = UiStyle.Button(root, "LockBtn", "NO LOCK", Palette.InkSoft, new Vector2(250, 110), Bottom, new Vector2(390, 440), editor.ToggleLock, UiStyle.SmallSize);
+        var colour = UiStyle.Button(root, "ColourBtn", string.Empty, BoardPalette.Of(editor.colour), new Vector2(SettingWidth, 110), Bottom, new Vector2(-390, 440), editor.NextColour, UiStyle.SmallSize);
+        var arrows = UiStyle.Button(root, "ArrowsBtn", string.Empty, Palette.InkSoft, new Vector2(SettingWidth, 110), Bottom, new Vector2(-130, 440), editor.NextArrows, UiStyle.SmallSize);
+        var oneWay = UiStyle.Button(root, "OneWayBtn", string.Empty, Palette.InkSoft, new Vector2(SettingWidth, 110), Bottom, new Vector2(130, 440), editor.NextOneWay, UiStyle.SmallSize);
+        var locked = UiStyle.Button(root, "LockBtn", string.Empty, Palette.InkSoft, new Vector2(SettingWidth, 110), Bottom, new Vector2(390, 440), editor.ToggleLock, UiStyle.SmallSize);
         refresh.Add(() =>
         {
-            Caption(colour).Value = editor.colour == BrickSlide.Colors.DarkBrown ? "DARK BROWN" : editor.colour.ToString().ToUpperInvariant();
+            ShowSetting(colour, GameTexts.Tr(editor.colour == BrickSlide.Colors.DarkBrown ? "DARK BROWN" : editor.colour.ToString().ToUpperInvariant()));
             if (colour.TargetGraphic is Image face)
             {
                 face.Color = BoardPalette.Of(editor.colour);
             }
 
-            Caption(arrows).Value = editor.arrows.ToString().ToUpperInvariant();
-            Caption(oneWay).Value = editor.oneWay == Brick.SubDirections.All ? "ALL WAYS" : "ONLY " + editor.oneWay.ToString().ToUpperInvariant();
-            Caption(locked).Value = editor.locked ? "LOCKED" : "NO LOCK";
+            ShowSetting(arrows, GameTexts.Tr(editor.arrows.ToString().ToUpperInvariant()));
+            ShowSetting(oneWay, GameTexts.Tr(editor.oneWay == Brick.SubDirections.All ? "ALL WAYS" : "ONLY " + editor.oneWay.ToString().ToUpperInvariant()));
+            ShowSetting(locked, GameTexts.Tr(editor.locked ? "LOCKED" : "NO LOCK"));
         });
     }
 
     private static void BuildLimits(RectTransform root, LevelEditor editor, List<Action> refresh)
     {
-        var moves = Stepper(root, "Moves", "MOVES", new Vector2(-350, 300), Bottom, () => editor.ChangeLimit(EditorLimit.Moves, -1), () => editor.ChangeLimit(EditorLimit.Moves, 1), 340);
-        var time = Stepper(root, "Time", "TIME", new Vector2(0, 300), Bottom, () => editor.ChangeLimit(EditorLimit.Time, -10), () => editor.ChangeLimit(EditorLimit.Time, 10), 340);
-        var bombs = Stepper(root, "Bombs", "BOMBS", new Vector2(350, 300), Bottom, () => editor.ChangeLimit(EditorLimit.Bombs, -1), () => editor.ChangeLimit(EditorLimit.Bombs, 1), 340);
+        var moves = Stepper(root, "Moves", GameTexts.Tr("MOVES"), new Vector2(-350, 300), Bottom, () => editor.ChangeLimit(EditorLimit.Moves, -1), () => editor.ChangeLimit(EditorLimit.Moves, 1), 340);
+        var time = Stepper(root, "Time", GameTexts.Tr("TIME"), new Vector2(0, 300), Bottom, () => editor.ChangeLimit(EditorLimit.Time, -10), () => editor.ChangeLimit(EditorLimit.Time, 10), 340);
+        var bombs = Stepper(root, "Bombs", GameTexts.Tr("BOMBS"), new Vector2(350, 300), Bottom, () => editor.ChangeLimit(EditorLimit.Bombs, -1), () => editor.ChangeLimit(EditorLimit.Bombs, 1), 340);
         refresh.Add(() =>
         {
             moves.Value = editor.level.LevelCompleteSteps == 0 ? "-" : Number(editor.level.LevelCompleteSteps);
@@ -135,9 +139,9 @@ public static class EditorScene
 
     private static void BuildActions(RectTransform root, LevelEditor editor)
     {
-        UiStyle.Button(root, "TestBtn", "TEST", Palette.Teal, new Vector2(320, 140), Bottom, new Vector2(-340, 140), editor.TestPlay, UiStyle.HeadingSize);
-        UiStyle.Button(root, "SolveBtn", "SOLVE", Palette.Gold, new Vector2(320, 140), Bottom, new Vector2(0, 140), () => editor.Solve(), UiStyle.HeadingSize);
-        UiStyle.Button(root, "SaveBtn", "SAVE", Palette.Coral, new Vector2(320, 140), Bottom, new Vector2(340, 140), editor.Save, UiStyle.HeadingSize);
+        UiStyle.Button(root, "TestBtn", GameTexts.Tr("TEST"), Palette.Teal, new Vector2(320, 140), Bottom, new Vector2(-340, 140), editor.TestPlay, UiStyle.HeadingSize);
+        UiStyle.Button(root, "SolveBtn", GameTexts.Tr("SOLVE"), Palette.Gold, new Vector2(320, 140), Bottom, new Vector2(0, 140), () => editor.Solve(), UiStyle.HeadingSize);
+        UiStyle.Button(root, "SaveBtn", GameTexts.Tr("SAVE"), Palette.Coral, new Vector2(320, 140), Bottom, new Vector2(340, 140), editor.Save, UiStyle.HeadingSize);
     }
 
     /// <summary>A cream pill with a caption, a minus and a plus; the value label in the middle is returned.</summary>
@@ -157,6 +161,8 @@ public static class EditorScene
     }
 
     private static Text Caption(Button button) => button.Transform.GetChild(1).SceneObject.GetComponent<Text>()!;
+
+    private static void ShowSetting(Button button, string text) => UiStyle.FitOneLine(Caption(button), text, UiStyle.SmallSize, SettingWidth);
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Game.Board;
 using Game.Content.Scenes;
 using Game.Content.Solving;
+using Game.Shell;
 using Platform;
 using Platform.UI;
 
@@ -104,7 +105,7 @@ public sealed class LevelEditor : Behaviour
                 break;
             case EditorTool.Path:
                 pathStart = cell;
-                Say("Now click where the obstacle turns back");
+                Say(GameTexts.Tr("Now click where the obstacle turns back"));
                 ShowCells();
                 return;
             default:
@@ -119,7 +120,7 @@ public sealed class LevelEditor : Behaviour
     {
         tool = next;
         pathStart = null;
-        Say(next == EditorTool.Path ? "Click where the obstacle starts" : string.Empty);
+        Say(next == EditorTool.Path ? GameTexts.Tr("Click where the obstacle starts") : string.Empty);
         ShowCells();
         onChanged?.Invoke();
     }
@@ -190,9 +191,9 @@ public sealed class LevelEditor : Behaviour
         level.Par = result.Winnable ? result.Par : 0;
         Say(result.Outcome switch
         {
-            SolveOutcome.Won => string.Create(CultureInfo.InvariantCulture, $"Par {result.Par}: {result.StatesSearched} positions searched"),
-            SolveOutcome.GaveUp => "Too big to solve: " + result.Reason,
-            _ => "Cannot be won: " + result.Reason,
+            SolveOutcome.Won => GameTexts.Format("Par {0}: {1} positions searched", result.Par, result.StatesSearched),
+            SolveOutcome.GaveUp => GameTexts.Format("Too big to solve: {0}", result.Reason),
+            _ => GameTexts.Format("Cannot be won: {0}", result.Reason),
         });
         onChanged?.Invoke();
         return result;
@@ -213,7 +214,7 @@ public sealed class LevelEditor : Behaviour
         }
 
         fileName = MyLevels.Save(file, fileName);
-        Say($"Saved as {fileName} in My levels");
+        Say(GameTexts.Format("Saved as {0} in My levels", fileName));
     }
 
     /// <summary>Plays the level in the game at once; the game comes back to the editor afterwards.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.Flow;
+using Game.Shell;
 using Platform;
 
 namespace Game.Content.Editor;
@@ -35,7 +36,7 @@ public static class MyLevels
     public static void Play(LevelFile level, string? backTo)
     {
         Playing = level;
-        var title = level.Title.Length > 0 ? level.Title.ToUpperInvariant() : "MY LEVEL";
+        var title = level.Title.Length > 0 ? level.Title.ToUpperInvariant() : GameTexts.Tr("MY LEVEL");
         PlaySession.Begin(IdPrefix + Path.GetFileNameWithoutExtension(level.FileName), title, backTo);
     }
 

@@ -103,7 +103,7 @@ internal static class NoticeLayer
         var size = new Vector2(layout.ToastSize.X, 120);
         var at = new Vector2(0, 80 + (size.Y / 2));
         UiStyle.Panel(root, "Panel", Palette.Berry, size, bottom, at, radius: size.Y / 2, shadow: true).RaycastTarget = false;
-        var label = UiStyle.Label(root, "Message", "No internet connection", UiStyle.CaptionSize, Palette.OnColour, bold: true);
+        var label = UiStyle.Label(root, "Message", GameTexts.Tr("No internet connection"), UiStyle.CaptionSize, Palette.OnColour, bold: true);
         UiStyle.Place(label.RectTransform, bottom, size, at);
         Hide(root);
         return root.SceneObject;

@@ -49,6 +49,8 @@ public sealed class MainScene
     /// <summary>Builds the whole scene, in order. Screens built later draw over earlier ones.</summary>
     public static MainScene Build()
     {
+        // Every load picks the language again, so a choice made on the settings screen shows at the next load.
+        GameLanguage.Apply();
         var scene = new MainScene();
         scene.AddCamera();
         scene.AddLight();

@@ -19,6 +19,7 @@ public static class SplashScene
 
     private static void Build()
     {
+        GameLanguage.Apply();
         SceneParts.Camera(Palette.Backdrop, 7.5f, new Vector3(0, 0, 1.6f));
         SceneParts.Sun();
 
@@ -53,7 +54,7 @@ public static class SplashScene
         var title = UiStyle.Label(canvas.Transform, "Title", Title, 150, Palette.OnColour, bold: true);
         UiStyle.Place(title.RectTransform, top, size);
 
-        var tagline = UiStyle.Label(canvas.Transform, "Tagline", "slide the bricks, catch the balls", UiStyle.BodySize, Palette.Ink);
+        var tagline = UiStyle.Label(canvas.Transform, "Tagline", GameTexts.Tr("slide the bricks, catch the balls"), UiStyle.BodySize, Palette.Ink);
         UiStyle.Place(tagline.RectTransform, new Vector2(0.5f, 0.7f), new Vector2(1000, 90));
 
         var fade = UiStyle.ScreenCanvas("FadeCanvas", sortingOrder: 1000);

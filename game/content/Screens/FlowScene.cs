@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Content.Scenes;
 using Game.Content.Style;
 using Game.Flow;
+using Game.Shell;
 using Platform;
 
 namespace Game.Content.Screens;
@@ -22,7 +23,7 @@ public static class FlowScene
         if (PlaySession.IsCustom)
         {
             // A level of one's own can be left without winning it.
-            UiStyle.Button(scene.GameplayScreen, "BackBtn", "BACK", Palette.Berry, new Vector2(260, 110), new Vector2(0.5f, 0), new Vector2(0, 120), PlaySession.Leave);
+            UiStyle.Button(scene.GameplayScreen, "BackBtn", GameTexts.Tr("BACK"), Palette.Berry, new Vector2(260, 110), new Vector2(0.5f, 0), new Vector2(0, 120), PlaySession.Leave);
         }
 
         var levelIds = scene.LevelsContainer.Children

@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Content.Scenes;
 using Game.Content.Style;
 using Game.Flow;
+using Game.Shell;
 using Platform;
 
 namespace Game.Content.Screens;
@@ -22,7 +23,7 @@ public static class GameoverLayout
         UiStyle.Panel(card, "Panel", Palette.Cream, new Vector2(860, 900), Centre, shadow: true).RaycastTarget = false;
         var ribbon = UiStyle.Panel(card, "Ribbon", Palette.Berry, new Vector2(740, 150), Centre, new Vector2(0, 390), radius: 75, shadow: true);
         ribbon.RaycastTarget = false;
-        var title = UiStyle.Label(ribbon.Transform, "Title", "LEVEL FAILED", 80, Palette.OnColour, bold: true);
+        var title = UiStyle.Label(ribbon.Transform, "Title", GameTexts.Tr("LEVEL FAILED"), 80, Palette.OnColour, bold: true);
 
         var disc = UiStyle.Image(card, "Disc", Palette.Sand, 160);
         disc.RaycastTarget = false;
@@ -32,14 +33,15 @@ public static class GameoverLayout
         icon.RaycastTarget = false;
         icon.RectTransform.Stretch(50, 50, 50, 50);
 
-        var line = UiStyle.Label(card, "Message", GameoverReason.BrickLost, UiStyle.BodySize, Palette.InkSoft);
+        var line = UiStyle.Label(card, "Message", GameTexts.Tr(GameoverReason.BrickLost), UiStyle.BodySize, Palette.InkSoft);
         UiStyle.Place(line.RectTransform, Centre, new Vector2(760, 140), new Vector2(0, -130));
 
         var reason = root.SceneObject.AddComponent<GameoverReason>();
         reason.title = title;
+        reason.titleWidth = 740 - 40;
         reason.message = line;
         var screen = root.SceneObject.AddComponent<GameoverScreen>();
-        var retry = UiStyle.Button(card, "RetryBtn", "RETRY", Palette.Coral, new Vector2(520, 150), Centre, new Vector2(0, -300), screen.GameoverOnClick, UiStyle.HeadingSize);
+        var retry = UiStyle.Button(card, "RetryBtn", GameTexts.Tr("RETRY"), Palette.Coral, new Vector2(520, 150), Centre, new Vector2(0, -300), screen.GameoverOnClick, UiStyle.HeadingSize);
         root.SceneObject.AddComponent<Shell.MainButton>().button = retry;
 
         ScreenAnimations.AddPopIn(root.SceneObject, card, ShowSeconds);

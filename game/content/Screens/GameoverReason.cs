@@ -1,4 +1,6 @@
+using Game.Content.Style;
 using Game.Flow;
+using Game.Shell;
 using Platform;
 using Platform.UI;
 
@@ -15,6 +17,11 @@ public sealed class GameoverReason : Behaviour
     public const string BrickLost = "Boom! Mind the spikes.";
 
     public Text? title;
+
+    /// <summary>The title's font size when its text fits, and the width it has to fit in.</summary>
+    public int titleSize = 80;
+
+    public float titleWidth = 700;
     public Text? message;
 
     protected override void OnEnable()
@@ -29,12 +36,12 @@ public sealed class GameoverReason : Behaviour
 
         if (title is not null)
         {
-            title.Value = heading;
+            UiStyle.FitOneLine(title, GameTexts.Tr(heading), titleSize, titleWidth);
         }
 
         if (message is not null)
         {
-            message.Value = line;
+            message.Value = GameTexts.Tr(line);
         }
     }
 

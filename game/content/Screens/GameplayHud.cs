@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Content.Style;
 using Game.Flow;
+using Game.Shell;
 using Platform;
 using Platform.UI;
 
@@ -48,19 +49,19 @@ public sealed class GameplayHud
 
         var title = UiStyle.Panel(screen, "LevelPanel", Palette.Cream, new Vector2(520, 130), Top, new Vector2(0, -110), radius: 65, shadow: true);
         title.RaycastTarget = false;
-        var levelLabel = UiStyle.Label(title.Transform, "LevelIndex", LevelUtils.LevelLabelPrefix + "1", 72, Palette.Ink, bold: true);
+        var levelLabel = UiStyle.Label(title.Transform, "LevelIndex", LevelUtils.LevelLabel(1), 72, Palette.Ink, bold: true);
 
         var counters = UiStyle.Place(SceneObject.CreateUI("Counters", screen).RectTransform!, Top, new Vector2(720, 170), new Vector2(0, -290));
         counters.SceneObject.AddComponent<PanelRow>();
-        gameplay.levelCompleteSteps = CounterPanel(counters, "StepsPanel", "MOVES", Palette.Coral);
-        gameplay.levelCompleteTimer = CounterPanel(counters, "TimerPanel", "TIME", Palette.Teal);
+        gameplay.levelCompleteSteps = CounterPanel(counters, "StepsPanel", GameTexts.Tr("MOVES"), Palette.Coral);
+        gameplay.levelCompleteTimer = CounterPanel(counters, "TimerPanel", GameTexts.Tr("TIME"), Palette.Teal);
         gameplay.levelCompleteTimer.Value = "00:00";
 
         BuildCountDown(screen, gameplay);
         var bombPanel = BuildBombPanel(screen, gameplay);
         gameplay.bombPanel = bombPanel;
-        gameplay.bombNotification = Hint(screen, "BombNotification", "Tap a brick to blow it up", Palette.Coral, 0);
-        gameplay.tapOnDifferentCubeNotification = Hint(screen, "TapOnDifferentCubeNotification", "Hole bricks can't be bombed. Pick another!", Palette.Berry, 2.5f);
+        gameplay.bombNotification = Hint(screen, "BombNotification", GameTexts.Tr("Tap a brick to blow it up"), Palette.Coral, 0);
+        gameplay.tapOnDifferentCubeNotification = Hint(screen, "TapOnDifferentCubeNotification", GameTexts.Tr("Hole bricks can't be bombed. Pick another!"), Palette.Berry, 2.5f);
         return new GameplayHud(gameplay, levelLabel, bombPanel, BuildNoLevelCard(screen));
     }
 
@@ -71,7 +72,8 @@ public sealed class GameplayHud
         card.RaycastTarget = false;
         var ribbon = UiStyle.Panel(card.Transform, "Ribbon", Palette.Berry, new Vector2(760, 140), Top, new Vector2(0, -110), radius: 70);
         ribbon.RaycastTarget = false;
-        UiStyle.Label(ribbon.Transform, "Title", "NO LEVEL TO PLAY", 64, Palette.OnColour, bold: true);
+        var title = UiStyle.Label(ribbon.Transform, "Title", string.Empty, 64, Palette.OnColour, bold: true);
+        UiStyle.FitOneLine(title, GameTexts.Tr("NO LEVEL TO PLAY"), 64, 760 - 40);
         var text = UiStyle.Label(card.Transform, "Text", string.Empty, UiStyle.CaptionSize, Palette.Ink);
         text.RectTransform.Stretch(60, 60, 60, 220);
         card.SceneObject.SetActive(false);

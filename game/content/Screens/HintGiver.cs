@@ -3,6 +3,7 @@ using System.Numerics;
 using Game.Board;
 using Game.Content.Solving;
 using Game.Flow;
+using Game.Shell;
 using Platform;
 using Platform.UI;
 
@@ -52,33 +53,33 @@ public sealed class HintGiver : Behaviour
         var coins = Settings.GetInt(BrickSlide.CoinsKey, 0);
         if (coins < Price)
         {
-            Say(string.Create(CultureInfo.InvariantCulture, $"A hint costs {Price} coins; you have {coins}"));
+            Say(GameTexts.Format("A hint costs {0} coins; you have {1}", Price, coins));
             return;
         }
 
         var (board, state, movesLeft) = LivePosition.Read(blueprint, screen);
         if (movesLeft == 0)
         {
-            Say("No moves left: restart the level");
+            Say(GameTexts.Tr("No moves left: restart the level"));
             return;
         }
 
         var result = LevelSolver.Solve(board, state, movesLeft ?? 0, SearchLimit);
         if (result.Outcome == SolveOutcome.GaveUp || (result.Winnable && result.Moves.Count == 0))
         {
-            Say("No hint this time: keep going!");
+            Say(GameTexts.Tr("No hint this time: keep going!"));
             return;
         }
 
         if (!result.Winnable)
         {
-            Say("No way to win from here: restart the level");
+            Say(GameTexts.Tr("No way to win from here: restart the level"));
             return;
         }
 
         Settings.SetInt(BrickSlide.CoinsKey, coins - Price);
         Show(blueprint, board, state, result.Moves[0]);
-        Say(string.Create(CultureInfo.InvariantCulture, $"Hint: -{Price} coins, {coins - Price} left"));
+        Say(GameTexts.Format("Hint: -{0} coins, {1} left", Price, coins - Price));
     }
 
     protected override void Update()

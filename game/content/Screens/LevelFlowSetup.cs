@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Board;
 using Game.Content.Style;
 using Game.Flow;
+using Game.Shell;
 using Platform;
 using Platform.UI;
 
@@ -81,8 +82,8 @@ public static class LevelFlowSetup
         card.RaycastTarget = false;
         var tag = UiStyle.Panel(card.Transform, "Tag", Palette.Gold, new Vector2(170, 78), new Vector2(0, 0.5f), new Vector2(110, 0), radius: 39);
         tag.RaycastTarget = false;
-        UiStyle.Label(tag.Transform, "New", "NEW!", UiStyle.SmallSize, Palette.Ink, bold: true);
-        var label = UiStyle.Label(card.Transform, "Text", text, fontSize, Palette.Ink, TextAnchor.MiddleLeft, bold: true);
+        UiStyle.Label(tag.Transform, "New", GameTexts.Tr("NEW!"), UiStyle.SmallSize, Palette.Ink, bold: true);
+        var label = UiStyle.Label(card.Transform, "Text", GameTexts.Tr(text), fontSize, Palette.Ink, TextAnchor.MiddleLeft, bold: true);
         label.RectTransform.Stretch(NoticeTextLeft, 10, NoticeTextRight, 10);
 
         var pop = new AnimationCurve(new Keyframe(0, 0.6f, 0, 0), new Keyframe(0.18f, 1.06f), new Keyframe(0.3f, 1f, 0, 0));

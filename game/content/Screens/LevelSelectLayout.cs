@@ -3,6 +3,7 @@ using System.Numerics;
 using Game.Content.Scenes;
 using Game.Content.Style;
 using Game.Flow;
+using Game.Shell;
 using Game.UiKit;
 using Platform;
 using Platform.UI;
@@ -92,7 +93,7 @@ public static class LevelSelectLayout
 
         var header = UiStyle.Panel(root, "Header", Palette.Cream, new Vector2(640, 150), new Vector2(0.5f, 1), new Vector2(0, -130), radius: 75, shadow: true);
         header.RaycastTarget = false;
-        UiStyle.Label(header.Transform, "Title", "YOUR JOURNEY", 72, Palette.Ink, bold: true);
+        UiStyle.Label(header.Transform, "Title", GameTexts.Tr("YOUR JOURNEY"), 72, Palette.Ink, bold: true);
 
         var screen = root.SceneObject.AddComponent<LevelSelectScreen>();
         screen.levelThumbnails = strip;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Content.Editor;
 using Game.Content.Style;
 using Game.Flow;
+using Game.Shell;
 using Platform;
 using Platform.UI;
 
@@ -24,8 +25,8 @@ public static class MyLevelsPanel
     /// <summary>The two buttons along the bottom of the strip.</summary>
     public static void AddButtons(RectTransform root, LevelSelectScreen select)
     {
-        UiStyle.Button(root, "MyLevelsBtn", "MY LEVELS", Palette.Teal, new Vector2(420, 130), new Vector2(0.5f, 0), new Vector2(-235, 115), () => Open(root, select));
-        UiStyle.Button(root, "EditorBtn", "EDITOR", Palette.Coral, new Vector2(420, 130), new Vector2(0.5f, 0), new Vector2(235, 115), () => select.Leave(() => SceneManager.LoadScene(EditorScene.Name)));
+        UiStyle.Button(root, "MyLevelsBtn", GameTexts.Tr("MY LEVELS"), Palette.Teal, new Vector2(420, 130), new Vector2(0.5f, 0), new Vector2(-235, 115), () => Open(root, select));
+        UiStyle.Button(root, "EditorBtn", GameTexts.Tr("EDITOR"), Palette.Coral, new Vector2(420, 130), new Vector2(0.5f, 0), new Vector2(235, 115), () => select.Leave(() => SceneManager.LoadScene(EditorScene.Name)));
     }
 
     /// <summary>Shows the card with the own levels as they are on disk now.</summary>
@@ -45,12 +46,13 @@ public static class MyLevelsPanel
         var card = UiStyle.Panel(layer, "Card", Palette.Cream, new Vector2(880, height), Centre, shadow: true);
         var ribbon = UiStyle.Panel(card.Transform, "Ribbon", Palette.Teal, new Vector2(640, 130), new Vector2(0.5f, 1), new Vector2(0, -20), radius: 65, shadow: true);
         ribbon.RaycastTarget = false;
-        UiStyle.Label(ribbon.Transform, "Title", "MY LEVELS", 64, Palette.OnColour, bold: true);
+        var title = UiStyle.Label(ribbon.Transform, "Title", string.Empty, 64, Palette.OnColour, bold: true);
+        UiStyle.FitOneLine(title, GameTexts.Tr("MY LEVELS"), 64, 640 - 40);
 
         var y = -200f;
         if (listed.Count == 0)
         {
-            var none = UiStyle.Label(card.Transform, "None", "No levels yet: build one in the editor", UiStyle.CaptionSize, Palette.InkSoft);
+            var none = UiStyle.Label(card.Transform, "None", GameTexts.Tr("No levels yet: build one in the editor"), UiStyle.CaptionSize, Palette.InkSoft);
             UiStyle.Place(none.RectTransform, new Vector2(0.5f, 1), new Vector2(800, 120), new Vector2(0, y - 10));
         }
 
@@ -59,7 +61,7 @@ public static class MyLevelsPanel
             var stars = LevelRecords.BestStars(MyLevels.IdPrefix + Path.GetFileNameWithoutExtension(level.FileName));
             var name = level.Title.Length > 0 ? level.Title : Path.GetFileNameWithoutExtension(level.FileName);
             var button = UiStyle.Button(card.Transform, "Play " + level.FileName, name, Palette.Teal, new Vector2(580, 124), new Vector2(0.5f, 1), new Vector2(-90, y), () => MyLevels.Play(level, null));
-            UiStyle.Button(card.Transform, "Edit " + level.FileName, "EDIT", Palette.Coral, new Vector2(160, 124), new Vector2(0.5f, 1), new Vector2(300, y), () => LevelEditor.Edit(level), UiStyle.SmallSize);
+            UiStyle.Button(card.Transform, "Edit " + level.FileName, GameTexts.Tr("EDIT"), Palette.Coral, new Vector2(160, 124), new Vector2(0.5f, 1), new Vector2(300, y), () => LevelEditor.Edit(level), UiStyle.SmallSize);
             var caption = button.Transform.GetChild(1).SceneObject.GetComponent<Text>()!;
             caption.Alignment = TextAnchor.MiddleLeft;
             caption.RectTransform.Stretch(40, 0, 260, 0);
@@ -74,6 +76,6 @@ public static class MyLevelsPanel
             y -= 150;
         }
 
-        UiStyle.Button(card.Transform, "CloseBtn", "NEXT LEVEL", Palette.Coral, new Vector2(440, 130), new Vector2(0.5f, 0), new Vector2(0, 100), () => LevelUtils.ins?.StartNextLevel());
+        UiStyle.Button(card.Transform, "CloseBtn", GameTexts.Tr("NEXT LEVEL"), Palette.Coral, new Vector2(440, 130), new Vector2(0.5f, 0), new Vector2(0, 100), () => LevelUtils.ins?.StartNextLevel());
     }
 }

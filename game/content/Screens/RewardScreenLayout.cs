@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Content.Scenes;
 using Game.Content.Style;
 using Game.Flow;
+using Game.Shell;
 using Game.UiKit;
 using Platform;
 using Platform.UI;
@@ -40,7 +41,8 @@ public static class RewardScreenLayout
         UiStyle.Panel(card, "Panel", Palette.Cream, size, Centre, new Vector2(0, -40), shadow: true).RaycastTarget = false;
         var ribbon = UiStyle.Panel(card, "Ribbon", Palette.Coral, new Vector2(760, 150), Centre, new Vector2(0, 450), radius: 75, shadow: true);
         ribbon.RaycastTarget = false;
-        UiStyle.Label(ribbon.Transform, "Title", "LEVEL COMPLETE!", 76, Palette.OnColour, bold: true);
+        var title = UiStyle.Label(ribbon.Transform, "Title", string.Empty, 76, Palette.OnColour, bold: true);
+        UiStyle.FitOneLine(title, GameTexts.Tr("LEVEL COMPLETE!"), 76, 760 - 40);
 
         var stars = new List<Image>();
         for (var i = -1; i <= 1; i++)
@@ -55,7 +57,7 @@ public static class RewardScreenLayout
 
         var result = UiStyle.Panel(card, "Result", Palette.Sand, new Vector2(760, 90), Centre, new Vector2(0, 125), radius: 45);
         result.RaycastTarget = false;
-        var resultText = UiStyle.Label(result.Transform, "ResultText", "0 MOVES · PAR 0", UiStyle.CaptionSize, Palette.Ink, bold: true);
+        var resultText = UiStyle.Label(result.Transform, "ResultText", GameTexts.Format(LevelCompleteScreen.ResultFormat, 0, 0), UiStyle.CaptionSize, Palette.Ink, bold: true);
         resultText.RaycastTarget = false;
 
         var rewardGroup = UiStyle.Layer(card, "Reward");
@@ -75,7 +77,7 @@ public static class RewardScreenLayout
         var screen = root.SceneObject.AddComponent<LevelCompleteScreen>();
         screen.stars = stars;
         screen.resultText = resultText;
-        var claim = UiStyle.Button(card, "ClaimBtn", "CLAIM", Palette.Teal, new Vector2(520, 150), Centre, new Vector2(0, -390), screen.ClaimOnClick, UiStyle.HeadingSize);
+        var claim = UiStyle.Button(card, "ClaimBtn", GameTexts.Tr(LevelCompleteScreen.ClaimCaption), Palette.Teal, new Vector2(520, 150), Centre, new Vector2(0, -390), screen.ClaimOnClick, UiStyle.HeadingSize);
 
         var burst = UiStyle.Place(SceneObject.CreateUI("CoinsCollectAnimation", root).RectTransform!, Centre, new Vector2(10, 10), new Vector2(0, -30));
         var animation = burst.SceneObject.AddComponent<CoinsCollectAnimation>();

@@ -22,6 +22,12 @@ public static class UiStyle
     public const float ButtonRadius = 44;
     public const float ButtonHeight = 132;
 
+    /// <summary>Space kept clear at each end of a button's caption.</summary>
+    public const float CaptionPadding = 14;
+
+    /// <summary>How far a caption may shrink to stay on one line, as a share of its size.</summary>
+    public const float SmallestFitShare = 0.6f;
+
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <summary>A screen-space canvas over the whole window, scaled so that the whole reference layout fits in it.</summary>
@@ -103,9 +109,30 @@ public static class UiStyle
         var gloss = Image(face.Transform, "Gloss", new Color(1, 1, 1, 0.16f), ButtonRadius - 8);
         gloss.RectTransform.SetLayout(new Vector2(0, 0.5f), Vector2.One, Centre, new Vector2(-20, -12), new Vector2(0, -4));
         gloss.RaycastTarget = false;
-        Label(button.Transform, "Caption", caption, captionSize, Palette.OnColour, bold: true);
+        var label = Label(button.Transform, "Caption", caption, captionSize, Palette.OnColour, bold: true);
+        FitOneLine(label, caption, captionSize, size.X);
         Listen(button, onClick);
         return button;
+    }
+
+    /// <summary>
+    /// Shows <paramref name="text"/> on one line of a label <paramref name="width"/> wide: at
+    /// <paramref name="size"/> when it fits, else smaller, down to <see cref="SmallestFitShare"/> of it.
+    /// A caption is sized for its English text, and a longer translation must not break inside a word.
+    /// </summary>
+    public static void FitOneLine(Text label, string text, int size, float width)
+    {
+        ArgumentNullException.ThrowIfNull(label);
+        label.Value = text;
+        var room = width - (2 * CaptionPadding);
+        var smallest = (int)(size * SmallestFitShare);
+        var fitted = size;
+        while (fitted > smallest && TextMetrics.Measure(text, fitted, label.Bold).X > room)
+        {
+            fitted -= 2;
+        }
+
+        label.FontSize = fitted;
     }
 
     /// <summary>A round button showing <paramref name="icon"/> (child 0 the face, child 1 the icon).</summary>

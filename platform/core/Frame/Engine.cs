@@ -88,6 +88,9 @@ public sealed class Engine
     /// <summary>When set, <see cref="Application.InternetReachability"/> reports this instead of looking at the network; tests and the headless host set it.</summary>
     public NetworkReachability? ReachabilityOverride { get; set; }
 
+    /// <summary>When set, <see cref="Application.SystemLanguage"/> reports this while the engine is current, before any process-wide override; the headless host sets it from its options.</summary>
+    public SystemLanguage? LanguageOverride { get; set; }
+
     /// <summary>Behaviours the engine knows, including ones not yet started.</summary>
     public int BehaviourCount => Lifecycle.Count;
 

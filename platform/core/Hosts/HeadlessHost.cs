@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Platform;
 
-/// <summary>How a <see cref="HeadlessHost"/> runs: screen size, frame time, random seed and what the network reports.</summary>
+/// <summary>How a <see cref="HeadlessHost"/> runs: screen size, frame time, random seed, what the network reports and the device language.</summary>
 public sealed record HeadlessOptions
 {
     /// <summary>Screen width in pixels, 1080 by default (the interface's reference width).</summary>
@@ -22,6 +22,9 @@ public sealed record HeadlessOptions
 
     /// <summary>What the network reachability reports; reachable unless a test says otherwise.</summary>
     public NetworkReachability Reachability { get; init; } = NetworkReachability.ReachableViaLocalAreaNetwork;
+
+    /// <summary>The language the device reports while this host runs, for tests that play on a Turkish or Ukrainian device; null reads the environment.</summary>
+    public SystemLanguage? Language { get; init; }
 }
 
 /// <summary>
@@ -46,7 +49,7 @@ public sealed class HeadlessHost : IDisposable
             throw new ArgumentOutOfRangeException(nameof(options), Options.FrameTime, "frame time must be positive");
         }
 
-        Engine = new Engine(Options.Width, Options.Height, Options.Seed) { ReachabilityOverride = Options.Reachability, AudioOutput = Audio, AwaitsWorkerLoads = true };
+        Engine = new Engine(Options.Width, Options.Height, Options.Seed) { ReachabilityOverride = Options.Reachability, LanguageOverride = Options.Language, AudioOutput = Audio, AwaitsWorkerLoads = true };
         Engine.MakeCurrent();
         Settings.Reload();
         previousOpener = Application.Opener;

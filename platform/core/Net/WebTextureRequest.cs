@@ -16,6 +16,9 @@ public sealed class WebTextureRequest : IDisposable
     /// <summary>Largest side of a decoded image accepted.</summary>
     public const int MaxSide = 16384;
 
+    /// <summary>Seconds a request may take, answer and body together, unless the caller asks for another limit.</summary>
+    public const double DefaultTimeoutSeconds = 30;
+
     private const int MaxRedirects = 5;
     private static readonly HttpClient Client = new(new SocketsHttpHandler
     {
@@ -88,7 +91,7 @@ public sealed class WebTextureRequest : IDisposable
     }
 
     /// <summary>Starts downloading an image at once. Addresses other than http and https end as a connection error.</summary>
-    public static WebTextureRequest Get(string url, double timeoutSeconds = 30)
+    public static WebTextureRequest Get(string url, double timeoutSeconds = DefaultTimeoutSeconds)
     {
         ArgumentNullException.ThrowIfNull(url);
         if (!(timeoutSeconds > 0))

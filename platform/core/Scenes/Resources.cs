@@ -58,7 +58,9 @@ public sealed class ResourceRequest
 
 /// <summary>
 /// Resources by name: prefabs registered in code and files under content/Resources (found by
-/// their path without extension). Names are relative and never leave that folder.
+/// their path without extension). Image files (.png, .jpg, .jpeg, .bmp, .tga) load as
+/// <see cref="Texture2D"/>, every other file as <see cref="TextAsset"/>. Names are relative and
+/// never leave that folder.
 /// </summary>
 public static class Resources
 {
@@ -130,10 +132,10 @@ public static class Resources
         return prefab.Instantiate(parent);
     }
 
-    /// <summary>Releases a loaded file: the text asset is destroyed, and a later load reads the file again. Prefabs and null are ignored.</summary>
+    /// <summary>Releases a loaded file: the text asset or texture is destroyed, and a later load reads the file again. Prefabs and null are ignored.</summary>
     public static void UnloadAsset(EngineObject? asset)
     {
-        if (asset is TextAsset)
+        if (asset is TextAsset or Texture2D)
         {
             EngineObject.DestroyImmediate(asset);
         }
@@ -170,7 +172,7 @@ public static class Resources
         }
     }
 
-    private static TextAsset? LoadFile(string path)
+    private static EngineObject? LoadFile(string path)
     {
         if (string.IsNullOrEmpty(path) || System.IO.Path.IsPathRooted(path) || path.Split('/', '\\').Contains(".."))
         {
@@ -190,10 +192,28 @@ public static class Resources
         {
             if (System.IO.Path.GetFileNameWithoutExtension(file) == stem)
             {
-                return new TextAsset(path, File.ReadAllBytes(file));
+                return IsImage(file) ? LoadTexture(path, file) : new TextAsset(path, File.ReadAllBytes(file));
             }
         }
 
         return null;
+    }
+
+    private static bool IsImage(string file) =>
+        System.IO.Path.GetExtension(file).ToUpperInvariant() is ".PNG" or ".JPG" or ".JPEG" or ".BMP" or ".TGA";
+
+    /// <summary>The image as a texture named after its file (as the engine names imported textures), or null with a warning when it does not decode.</summary>
+    private static Texture2D? LoadTexture(string path, string file)
+    {
+        if (!Texture2D.TryDecode(File.ReadAllBytes(file), out var image, out var error))
+        {
+            Log.Warning($"the resource '{path}' ({file}) is not a readable image: {error}");
+            return null;
+        }
+
+        var texture = new Texture2D(image.Width, image.Height) { Name = System.IO.Path.GetFileNameWithoutExtension(file) };
+        texture.SetRgba32Bytes(image.Data, topRowFirst: true);
+        texture.Apply();
+        return texture;
     }
 }

@@ -218,11 +218,19 @@ public static class Application
     /// <summary>There is no editor: the program is always the player.</summary>
     public static bool IsEditor => false;
 
-    /// <summary>The language of the user's environment (LANGUAGE, LC_ALL, LC_MESSAGES, LANG, then the UI culture).</summary>
+    /// <summary>
+    /// The language of the user's environment (LANGUAGE, LC_ALL, LC_MESSAGES, LANG, then the UI culture),
+    /// unless the current engine (<see cref="Engine.LanguageOverride"/>) or <see cref="LanguageOverride"/> fixes it.
+    /// </summary>
     public static SystemLanguage SystemLanguage
     {
         get
         {
+            if (Engine.CurrentOrNull?.LanguageOverride is { } told)
+            {
+                return told;
+            }
+
             if (LanguageOverride is { } forced)
             {
                 return forced;

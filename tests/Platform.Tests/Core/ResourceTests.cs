@@ -56,6 +56,47 @@ public sealed class ResourceTests : EngineTest
     }
 
     [Fact]
+    public void ImageFilesLoadAsTexturesTheRightWayUpAndAnUnreadableOneGivesNone()
+    {
+        var folder = Path.Combine(Resources.Folder, "resource-tests-images");
+        Directory.CreateDirectory(folder);
+        var drawn = new Texture2D(3, 2);
+        drawn.SetPixel(0, 0, new Color(1, 0, 0, 1));
+        drawn.SetPixel(2, 1, new Color(0, 0, 1, 0.5f));
+        File.WriteAllBytes(Path.Combine(folder, "Mark.png"), drawn.EncodeToPNG());
+        File.WriteAllText(Path.Combine(folder, "Broken.png"), "not an image");
+        try
+        {
+            var texture = Resources.Load<Texture2D>("resource-tests-images/Mark");
+
+            Assert.NotNull(texture);
+            Assert.Equal("Mark", texture.Name);
+            Assert.Equal((3, 2), (texture.Width, texture.Height));
+            Assert.Equal(new Color(1, 0, 0, 1), texture.GetPixel(0, 0));
+            Assert.Equal(0, texture.GetPixel(2, 1).r, 2);
+            Assert.Equal(0.5f, texture.GetPixel(2, 1).a, 2);
+            Assert.Equal(new Color(0, 0, 0, 0), texture.GetPixel(1, 0));
+            Assert.Null(Resources.Load<TextAsset>("resource-tests-images/Mark"));
+
+            Resources.UnloadAsset(texture);
+            Assert.True(texture.IsDestroyed);
+            Assert.NotSame(texture, Resources.Load<Texture2D>("resource-tests-images/Mark"));
+
+            var request = Resources.LoadAsync("resource-tests-images/Mark");
+            Host.Step();
+            Assert.IsType<Texture2D>(request.Asset);
+
+            Assert.Null(Resources.Load("resource-tests-images/Broken"));
+            Assert.Contains(LogCapture.Texts(LogLevel.Warning), t => t.Contains("resource-tests-images/Broken") && t.Contains("not a readable image"));
+            Assert.Null(Resources.Load<Texture2D>("resource-tests-images/Absent"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void AWorkerLoadCompletesOnTheFirstFrameAfterItsWorkEndsAndMakesItsAssetOnTheMainThread()
     {
         // Polled, as in the window: frames go on while the work runs.

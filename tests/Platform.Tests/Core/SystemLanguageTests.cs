@@ -80,4 +80,22 @@ public sealed class SystemLanguageTests : IDisposable
 
         Assert.Equal(SystemLanguage.English, Application.SystemLanguage);
     }
+
+    [Fact]
+    public void A_headless_host_told_a_language_reports_it_while_it_runs()
+    {
+        Environment.SetEnvironmentVariable("LANG", "uk_UA.UTF-8");
+        Application.LanguageOverride = SystemLanguage.English;
+
+        using (new HeadlessHost(new HeadlessOptions { Language = SystemLanguage.Turkish }))
+        {
+            Assert.Equal(SystemLanguage.Turkish, Application.SystemLanguage);
+        }
+
+        Assert.Equal(SystemLanguage.English, Application.SystemLanguage);
+        using (new HeadlessHost())
+        {
+            Assert.Equal(SystemLanguage.English, Application.SystemLanguage);
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using Platform;
+using TestKit;
 
 namespace Platform.Tests.Net;
 

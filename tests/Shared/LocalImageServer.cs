@@ -1,7 +1,8 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 
-namespace Platform.Tests.Net;
+namespace TestKit;
 
 /// <summary>A small HTTP server on 127.0.0.1 with fixed answers by path; stops with the test.</summary>
 internal sealed class LocalImageServer : IDisposable
@@ -10,6 +11,7 @@ internal sealed class LocalImageServer : IDisposable
     private readonly Dictionary<string, Action<HttpListenerResponse>> routes;
     private readonly CancellationTokenSource stop = new();
     private readonly Task loop;
+    private readonly ConcurrentDictionary<string, int> hitsByPath = new();
     private int hits;
 
     public LocalImageServer(Dictionary<string, Action<HttpListenerResponse>> routes)
@@ -24,6 +26,9 @@ internal sealed class LocalImageServer : IDisposable
     public int Port { get; }
 
     public int Hits => hits;
+
+    /// <summary>How many requests asked for <paramref name="path"/>, answered or not.</summary>
+    public int HitsOn(string path) => hitsByPath.GetValueOrDefault(path);
 
     public string Url(string path) => $"http://127.0.0.1:{Port}{path}";
 
@@ -64,6 +69,7 @@ internal sealed class LocalImageServer : IDisposable
             }
 
             Interlocked.Increment(ref hits);
+            hitsByPath.AddOrUpdate(context.Request.Url!.AbsolutePath, 1, static (_, n) => n + 1);
             _ = Task.Run(() => Answer(context));
         }
     }
