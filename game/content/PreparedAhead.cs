@@ -21,10 +21,22 @@ internal sealed class PreparedAhead<T>
     /// <summary>The result for <paramref name="name"/>: prepared ahead, or made now; a second take makes it afresh.</summary>
     public T Take(string name, Func<T> work)
     {
-        var result = Entry(name, work).Value;
-        entries[name] = Taken;
+        T? result;
+        try
+        {
+            result = Entry(name, work).Value;
+        }
+        finally
+        {
+            // Taken, or failed: a failure is the taker's to report, and a later take tries afresh.
+            entries[name] = Taken;
+        }
+
         return result ?? work();
     }
+
+    /// <summary>Drops the result for <paramref name="name"/> unused, as if taken (a late prepare does not make it again).</summary>
+    public void Forget(string name) => entries[name] = Taken;
 
     private Lazy<T?> Entry(string name, Func<T> work) =>
         entries.GetOrAdd(name, _ => new Lazy<T?>(work, LazyThreadSafetyMode.ExecutionAndPublication));

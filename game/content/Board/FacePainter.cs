@@ -140,7 +140,12 @@ public static class FacePainter
         }
 
         Unpainted.Remove(texture);
-        if (!texture.IsDestroyed)
+        if (texture.IsDestroyed)
+        {
+            // Nothing shows it any more; only its painted pixels are let go.
+            PaintedPixels.Forget(texture.Name);
+        }
+        else
         {
             Fill(texture, PaintedPixels.Take(texture.Name, Size, waiting.Pixel));
         }

@@ -37,6 +37,9 @@ internal static class PaintedPixels
     /// <summary>Paints the named picture now (on the calling worker) unless it has been painted or taken already.</summary>
     public static void PaintAhead(string name, int size, Func<Vector2, Color> pixel) => Named.Prepare(name, () => Paint(size, pixel));
 
+    /// <summary>Lets go of the named picture's pixels painted ahead, for a texture that will not be made after all.</summary>
+    public static void Forget(string name) => Named.Forget(name);
+
     /// <summary>The named picture's pixels for the texture that keeps them: painted ahead, or painted now.</summary>
     public static Color[] Take(string name, int size, Func<Vector2, Color> pixel) => Named.Take(name, () => Paint(size, pixel));
 }

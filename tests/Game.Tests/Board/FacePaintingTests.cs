@@ -29,6 +29,20 @@ public sealed class FacePaintingTests : EngineTest
     }
 
     [Fact]
+    public void Work_that_failed_ahead_fails_for_its_taker_and_is_tried_afresh_by_the_next()
+    {
+        var prepared = new PreparedAhead<string>();
+        var runs = 0;
+        Func<string> work = () => ++runs == 1 ? throw new InvalidOperationException("first run fails") : "made";
+
+        Assert.Throws<InvalidOperationException>(() => prepared.Prepare("a", work));
+        Assert.Throws<InvalidOperationException>(() => prepared.Take("a", work));
+
+        Assert.Equal("made", prepared.Take("a", work));
+        Assert.Equal(2, runs);
+    }
+
+    [Fact]
     public async Task A_take_while_workers_prepare_the_same_name_waits_for_their_one_result()
     {
         var prepared = new PreparedAhead<object>();
