@@ -28,6 +28,12 @@ public static class MyLevelsPanel
     private const float RowHeight = 124;
     private const float RowStep = 150;
     private const float FirstRowY = -200;
+    private const float PagerStep = 120;
+    private const float NameWidth = 560;
+    private const float NameInset = 36;
+    private const float StarSize = 56;
+    private const float StarsWidth = 210;
+    private const float UnavailableAlpha = 0.35f;
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1);
@@ -65,8 +71,8 @@ public static class MyLevelsPanel
         var listed = levels.Skip(page * PageSize).Take(PageSize).ToList();
 
         // Every page of a paged list is as tall as a full one, so the page buttons stay put.
-        var rows = pages > 1 ? PageSize + 1 : Math.Max(1, listed.Count);
-        var card = UiStyle.Panel(layer, "Card", Palette.Cream, new Vector2(CardWidth, 420 + (rows * RowStep)), Centre, shadow: true);
+        var height = 420 + (pages > 1 ? (PageSize * RowStep) + PagerStep : Math.Max(1, listed.Count) * RowStep);
+        var card = UiStyle.Panel(layer, "Card", Palette.Cream, new Vector2(CardWidth, height), Centre, shadow: true);
         var ribbon = UiStyle.Panel(card.Transform, "Ribbon", Palette.Teal, new Vector2(640, 130), Top, new Vector2(0, -20), radius: 65, shadow: true);
         ribbon.RaycastTarget = false;
         var title = UiStyle.Label(ribbon.Transform, "Title", string.Empty, 64, Palette.OnColour, bold: true);
@@ -87,7 +93,7 @@ public static class MyLevelsPanel
 
         if (pages > 1)
         {
-            Pager(card.Transform, page, pages, FirstRowY - (PageSize * RowStep), to => Open(root, select, to));
+            Pager(card.Transform, page, pages, FirstRowY - (PageSize * RowStep) + 10, to => Open(root, select, to));
             card.SceneObject.AddComponent<PageTurner>().turn = step =>
             {
                 var to = page + step;
@@ -106,18 +112,21 @@ public static class MyLevelsPanel
     {
         var stars = LevelRecords.BestStars(MyLevels.IdPrefix + Path.GetFileNameWithoutExtension(level.FileName));
         var name = DisplayName(level);
-        var button = UiStyle.Button(card, "Play " + level.FileName, name, Palette.Teal, new Vector2(560, RowHeight), Top, new Vector2(-170, y), () => MyLevels.Play(level, null));
+        var button = UiStyle.Button(card, "Play " + level.FileName, name, Palette.Teal, new Vector2(NameWidth, RowHeight), Top, new Vector2(-170, y), () => MyLevels.Play(level, null));
         UiStyle.Button(card, "Edit " + level.FileName, GameTexts.Tr("EDIT"), Palette.Coral, new Vector2(170, RowHeight), Top, new Vector2(210, y), () => LevelEditor.Edit(level), UiStyle.SmallSize);
         UiStyle.IconButton(card, "Delete " + level.FileName, FlowIcons.Bin, Palette.Berry, RowHeight, Top, new Vector2(380, y), () => ConfirmDelete(level, reopen));
+        // The name takes the button's left side, the stars its right; a long name gets smaller
+        // type before it takes a second line.
         var caption = button.Transform.GetChild(1).SceneObject.GetComponent<Text>()!;
         caption.Alignment = TextAnchor.MiddleLeft;
-        caption.RectTransform.Stretch(40, 0, 260, 0);
+        caption.RectTransform.Stretch(NameInset, 0, StarsWidth, 0);
+        UiStyle.FitOneLine(caption, name, UiStyle.CaptionSize, NameWidth - NameInset - StarsWidth + (2 * UiStyle.CaptionPadding));
         for (var i = 0; i < LevelRecords.MaxStars; i++)
         {
             var star = UiStyle.Image(button.Transform, $"Star{i + 1}", i < stars ? LevelCompleteScreen.EarnedStar : Palette.Darker(Palette.Teal, 0.25f));
             star.Texture = FlowIcons.Star;
             star.RaycastTarget = false;
-            UiStyle.Place(star.RectTransform, new Vector2(1, 0.5f), new Vector2(72, 72), new Vector2(-200 + (i * 76), 0));
+            UiStyle.Place(star.RectTransform, new Vector2(1, 0.5f), new Vector2(StarSize, StarSize), new Vector2(-StarsWidth + 14 + (StarSize / 2) + (i * (StarSize + 6)), 0));
         }
     }
 
@@ -125,9 +134,9 @@ public static class MyLevelsPanel
     private static void Pager(Transform card, int page, int pages, float y, Action<int> show)
     {
         var before = UiStyle.IconButton(card, "PageBefore", FlowIcons.Chevron(left: true), Palette.Teal, RowHeight, Top, new Vector2(-300, y), () => show(page - 1));
-        before.Interactable = page > 0;
+        Available(before, page > 0);
         var after = UiStyle.IconButton(card, "PageAfter", FlowIcons.Chevron(left: false), Palette.Teal, RowHeight, Top, new Vector2(300, y), () => show(page + 1));
-        after.Interactable = page < pages - 1;
+        Available(after, page < pages - 1);
         var label = UiStyle.Label(card, "Page", string.Empty, UiStyle.CaptionSize, Palette.InkSoft, bold: true);
         UiStyle.Place(label.RectTransform, Top, new Vector2(420, RowHeight), new Vector2(0, y));
         UiStyle.FitOneLine(label, GameTexts.Format("Page {0} of {1}", (page + 1).ToString(CultureInfo.InvariantCulture), pages.ToString(CultureInfo.InvariantCulture)), UiStyle.CaptionSize, 420);
@@ -162,6 +171,16 @@ public static class MyLevelsPanel
             },
             GameTexts.Tr("DELETE"),
             GameTexts.Tr("KEEP"));
+    }
+
+    /// <summary>An arrow with no page that way fades out, so it does not read as pressed.</summary>
+    private static void Available(Button arrow, bool available)
+    {
+        arrow.Interactable = available;
+        if (!available)
+        {
+            arrow.SceneObject.AddComponent<CanvasGroup>().Alpha = UnavailableAlpha;
+        }
     }
 
     private static string DisplayName(LevelFile level) => level.Title.Length > 0 ? level.Title : Path.GetFileNameWithoutExtension(level.FileName);
