@@ -1,3 +1,4 @@
+using Game.UiKit;
 using Platform;
 using Platform.UI;
 
@@ -37,6 +38,12 @@ public sealed class PageTurner : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     protected override void Update()
     {
+        // While a notice asks something, the keys are not for the list behind it.
+        if (NoticeUtils.ins is { } notices && (Showing(notices.oneBtnAlert) || Showing(notices.twoBtnAlert) || Showing(notices.threeBtnAlert)))
+        {
+            return;
+        }
+
         if (Input.GetKeyDown(KeyCode.RightArrow))
         {
             turn?.Invoke(1);
@@ -46,4 +53,6 @@ public sealed class PageTurner : Behaviour, IBeginDragHandler, IDragHandler, IEn
             turn?.Invoke(-1);
         }
     }
+
+    private static bool Showing(Transform? alert) => alert is not null && alert.SceneObject.ActiveInHierarchy;
 }

@@ -97,6 +97,8 @@ public sealed class MyLevelsPanelTests : FlowTest
         Tap(Card.Find("Delete level-3.level")!.GetComponent<Button>()!);
         var ask = Notices.twoBtnAlert!;
         Assert.True(ask.SceneObject.ActiveInHierarchy, "no question before deleting");
+        Host.TapKey(KeyCode.RightArrow);
+        Assert.Equal(names[..5], Listed());
         Assert.Contains("\"Level 3\"", AlertText(ask), StringComparison.Ordinal);
         Assert.Equal(("DELETE", "KEEP"), (Caption(ask, 0), Caption(ask, 1)));
         Assert.True(File.Exists(Path.Combine(MyLevels.Folder, "level-3.level")), "deleted before the answer");
