@@ -55,6 +55,23 @@ public sealed class MyLevelsPanelTests : FlowTest
         Assert.Equal(names.Skip((pages - 1) * MyLevelsPanel.PageSize), Listed());
     }
 
+    [Theory]
+    [InlineData(320, 480)]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(360, 1100)]
+    public void A_full_page_with_its_arrows_stays_on_screen(int width, int height)
+    {
+        RestartHost(new HeadlessOptions { Width = width, Height = height });
+        SaveLevels(7);
+        OpenCard();
+
+        var corners = new System.Numerics.Vector3[4];
+        ((RectTransform)Card).GetWorldCorners(corners);
+        Assert.True(corners[0].X >= -0.5f && corners[0].Y >= -0.5f && corners[2].X <= width + 0.5f && corners[2].Y <= height + 0.5f, $"the card spans {corners[0]} to {corners[2]} on {width}x{height}");
+        Assert.Equal(MyLevelsPanel.PageSize, Listed().Count);
+    }
+
     [Fact]
     public void Pages_turn_with_a_sideways_drag_and_the_arrow_keys_and_a_drag_on_a_level_does_not_play_it()
     {
