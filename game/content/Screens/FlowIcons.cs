@@ -7,8 +7,9 @@ namespace Game.Content.Screens;
 
 /// <summary>
 /// The pictures of the level-flow screens, painted in code from distance fields: coin, bomb,
-/// pointing hand, restart arrow, check mark, star, waste bin, page chevrons, a glowing disc and the frames of a twinkling
-/// spark. Each is painted once.
+/// pointing hand, restart arrow, check mark, star, waste bin, page chevrons, a glowing disc and
+/// the frames of a twinkling spark. Each is painted once; those "Main" shows at once can be
+/// painted ahead on a worker (<see cref="PaintAhead"/>) and made into textures ahead (<see cref="MakeAhead"/>).
 /// </summary>
 public static class FlowIcons
 {
