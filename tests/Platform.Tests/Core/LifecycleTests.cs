@@ -263,6 +263,33 @@ public sealed class LifecycleTests : EngineTest
         Assert.Same(b, inactive.GetComponentInChildren<Recorder>(includeInactive: true));
     }
 
+    [Theory]
+    [InlineData("off")]
+    [InlineData("off/on")]
+    [InlineData("off/on/deeper")]
+    public void TheOneAndTheManySearchesAgreeThatWhatIsBelowAnInactiveObjectIsInactive(string start)
+    {
+        Recorder on = null!, deeper = null!;
+        LoadScene(() =>
+        {
+            var off = new SceneObject("off");
+            on = Add(new SceneObject("on", off.Transform), "on");
+            deeper = Add(new SceneObject("deeper", on.Transform), "deeper");
+            off.SetActive(false);
+        });
+        var from = Host.Engine.Scene.Find(start)!;
+
+        Assert.Null(from.GetComponentInChildren<Recorder>());
+        Assert.Empty(from.GetComponentsInChildren<Recorder>());
+        var filled = new List<Recorder> { on };
+        from.GetComponentsInChildren(filled);
+        Assert.Empty(filled);
+
+        var all = from.GetComponentsInChildren<Recorder>(includeInactive: true);
+        Assert.Equal(start == "off/on/deeper" ? [deeper] : [on, deeper], all);
+        Assert.Same(all[0], from.GetComponentInChildren<Recorder>(includeInactive: true));
+    }
+
     [Fact]
     public void SiblingOrderCanBeChangedAndReparentingKeepsTheWorldPlacement()
     {
