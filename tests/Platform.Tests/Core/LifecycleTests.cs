@@ -317,6 +317,24 @@ public sealed class LifecycleTests : EngineTest
         Assert.Equal(new System.Numerics.Vector3(-4.5f, 1, 1.5f), free.Transform.Position);
     }
 
+    [Fact]
+    public void DetachedChildrenBecomeRootsInTheirOrderWhereTheyStood()
+    {
+        LoadScene(() => { });
+        var parent = new SceneObject("parent");
+        parent.Transform.Position = new(10, 0, 0);
+        var x = new SceneObject("x", parent.Transform);
+        new SceneObject("y", parent.Transform);
+        new SceneObject("z", parent.Transform);
+
+        parent.Transform.DetachChildren();
+
+        Assert.Empty(parent.Transform.Children);
+        Assert.Equal(["parent", "x", "y", "z"], Host.Engine.Scene.Roots.Select(r => r.Name));
+        Assert.Equal([0, 1, 2, 3], Host.Engine.Scene.Roots.Select(r => r.Transform.SiblingIndex));
+        Assert.Equal(new System.Numerics.Vector3(10, 0, 0), x.Transform.Position);
+    }
+
     private sealed class AddsOnDisable : Behaviour
     {
         public Recorder? Added { get; private set; }
