@@ -13,6 +13,7 @@ internal static class Scenes
     {
         DemoScene.Register();
         TransitionsScene.Register();
+        TerrainScene.Register();
         IconsScene.Register();
         GameContent.Register();
     }

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization.Metadata;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using Library.Cfg;
@@ -14,16 +13,7 @@ namespace Bench.Cfg;
 [CategoriesColumn]
 public class CfgBenchmark
 {
-    // The serializer sees the graph's fields only, not the base class's loop lock and default flag.
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        IncludeFields = true,
-        Converters = { new ColorJsonConverter() },
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver
-        {
-            Modifiers = { info => RemoveBaseMembers(info) },
-        },
-    };
+    private static readonly JsonSerializerOptions Json = CfgJsonOptions.Fields;
 
     private BenchEntity world = null!;
     private string cfgText = "";
@@ -37,22 +27,6 @@ public class CfgBenchmark
         cfgText = world.Encode().ToString();
         jsonText = JsonSerializer.Serialize(world, Json);
         Console.WriteLine($"// Cfg text: {cfgText.Length} chars, JSON text: {jsonText.Length} chars");
-    }
-
-    private static void RemoveBaseMembers(JsonTypeInfo info)
-    {
-        if (info.Kind != JsonTypeInfoKind.Object)
-        {
-            return;
-        }
-
-        for (var i = info.Properties.Count - 1; i >= 0; i--)
-        {
-            if (info.Properties[i].Name is nameof(AbstractCfg.GetLoopLock) or nameof(AbstractCfg.IsDefault))
-            {
-                info.Properties.RemoveAt(i);
-            }
-        }
     }
 
     [Benchmark]

@@ -1,4 +1,3 @@
-using System.Text;
 using BenchmarkDotNet.Attributes;
 using Game.UiKit;
 using K4os.Compression.LZ4;
@@ -15,15 +14,6 @@ public class LzfBenchmark
 {
     private const int TextBytes = 1 << 20;
 
-    private static readonly string[] Words =
-    [
-        "the", "brick", "slides", "along", "its", "arrow", "until", "it", "meets", "another", "object", "ball",
-        "bounces", "above", "board", "hole", "of", "same", "colour", "catches", "key", "jumps", "to", "lock",
-        "breaks", "obstacle", "moves", "on", "own", "and", "destroys", "level", "is", "complete", "when", "every",
-        "collected", "coins", "are", "paid", "into", "balance", "next", "opens", "moves", "time", "bombs", "swipe",
-        "player", "screen", "settings", "music", "volume", "effects", "tutorial", "hand", "shows", "first",
-    ];
-
     private byte[] text = [];
     private byte[] lzf = [];
     private byte[] lz4 = [];
@@ -36,15 +26,7 @@ public class LzfBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var random = new Random(11);
-        var builder = new StringBuilder(TextBytes / 2);
-        while (builder.Length < TextBytes / 2)
-        {
-            builder.Append(Words[random.Next(Words.Length)]);
-            builder.Append(random.Next(12) == 0 ? ".\n" : " ");
-        }
-
-        text = Encoding.Unicode.GetBytes(builder.ToString(0, TextBytes / 2));
+        text = LzfText.Make(TextBytes);
         lzf = StringCompressor.Compress(text);
         lzfBuffer = new byte[text.Length * 2];
         plainBuffer = new byte[text.Length];

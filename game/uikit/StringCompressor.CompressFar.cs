@@ -19,21 +19,21 @@ public static partial class StringCompressor
     /// general loop takes them up.
     /// </summary>
     private static void CompressFar(
-        ref long table, ref byte src, ref byte dst, int inputEnd, int outputEnd, ref int ipAt, ref int opAt, ref int litAt, ref uint hAt, ref nint slotAt, ref long entryAt)
+        ref long table, long bias, ref byte src, ref byte dst, int inputEnd, int outputEnd, ref int ipAt, ref int opAt, ref int litAt, ref uint hAt, ref nint slotAt, ref long entryAt)
     {
         nint ip = ipAt, op = opAt, lit = litAt, slot = slotAt, lastInput = inputEnd, lastOutput = outputEnd;
         var h = hAt;
         var entry = entryAt;
         while (ip < lastInput && op < lastOutput)
         {
-            Unsafe.Add(ref table, slot) = Entry(ip, h);
+            Unsafe.Add(ref table, slot) = Entry(ip, h) + bias;
             var reference = (nint)(entry >> 24);
             var off = ip - reference - 1;
 
             // Loaded before the match test branches, so that a mispredicted test does not also
             // wait for it; a match writes the table, so then it goes unused.
             var nextH = h;
-            var nextEntry = Probe(ref table, ref src, ip + 1, ref nextH, out var nextSlot);
+            var nextEntry = Probe(ref table, bias, ref src, ip + 1, ref nextH, out var nextSlot);
 
             // A match needs the same three bytes, an offset below 8192 (it is never negative) and
             // a reference after the start; any of them failing leaves bits set.
@@ -42,9 +42,9 @@ public static partial class StringCompressor
                 var len = MatchLength(ref src, reference, ip, (nint)MAX_REF);
                 op = EmitReference(ref dst, op, lit, off, len);
                 lit = 0;
-                h = Remember(ref table, ref src, ip + len - 2);
+                h = Remember(ref table, bias, ref src, ip + len - 2);
                 ip += len;
-                entry = Probe(ref table, ref src, ip, ref h, out slot);
+                entry = Probe(ref table, bias, ref src, ip, ref h, out slot);
                 continue;
             }
 

@@ -14,19 +14,30 @@ public static partial class StringCompressor
     private static readonly uint MAX_REF = (1 << 8) + (1 << 3);
 
     /// <summary>
-    /// The input position last seen for each hash, 0 for none, shifted above the three bytes found
-    /// there, so that telling a match needs no read of the input at the earlier position. Cleared
-    /// before each compression, so one thread's compressions share it; each thread has its own,
-    /// so any number of threads may compress at once.
+    /// Past this base the positions in the table would no longer fit beside their three bytes, so
+    /// the table is cleared and the base starts again from 0.
+    /// </summary>
+    private const long MaxTableBase = 1L << 38;
+
+    /// <summary>
+    /// The match table of this thread. Each thread has its own, so any number of threads may
+    /// compress at once.
     /// </summary>
     [ThreadStatic]
-    private static long[]? hashTable;
+    private static MatchTable? matchTable;
 
     /// <summary>
     /// The fixed match finder. The hash covers the last four bytes read and its shift depends on
     /// the hash itself; both are part of the output format in practice, since they decide which
     /// matches are found, so they must not be "improved".
     /// </summary>
+    /// <remarks>
+    /// The table is not cleared between calls: each call takes a base above every position stored
+    /// before, adds it to the positions it stores and takes it off the ones it reads, so that an
+    /// entry left by an earlier call reads as a position before the start, which never matches,
+    /// just as an empty entry does. A short input then costs what its own positions cost rather
+    /// than a pass over the whole table.
+    /// </remarks>
     private static int Compress(ReadOnlySpan<byte> input, Span<byte> output)
     {
         var n = input.Length;
@@ -36,9 +47,10 @@ public static partial class StringCompressor
         }
 
         var capacity = output.Length;
-        var tableArray = hashTable ??= new long[HSIZE];
-        Array.Clear(tableArray);
-        ref var table = ref MemoryMarshal.GetArrayDataReference(tableArray);
+        var tables = matchTable ??= new MatchTable();
+        // The base, shifted as the positions are in an entry.
+        var bias = tables.Take(n) << 24;
+        ref var table = ref MemoryMarshal.GetArrayDataReference(tables.Entries);
         ref var src = ref MemoryMarshal.GetReference(input);
         ref var dst = ref MemoryMarshal.GetReference(output);
         var maxOff = (long)MAX_OFF;
@@ -55,16 +67,16 @@ public static partial class StringCompressor
         var entry = 0L;
         if (n > 2)
         {
-            entry = Probe(ref table, ref src, 0, ref h, out slot);
+            entry = Probe(ref table, bias, ref src, 0, ref h, out slot);
         }
 
         int ip = 0, op = 0, lit = 0;
-        CompressFar(ref table, ref src, ref dst, n - FarInputMargin, capacity - FarOutputMargin, ref ip, ref op, ref lit, ref h, ref slot, ref entry);
+        CompressFar(ref table, bias, ref src, ref dst, n - FarInputMargin, capacity - FarOutputMargin, ref ip, ref op, ref lit, ref h, ref slot, ref entry);
         while (true)
         {
             if (ip < n - 2)
             {
-                Unsafe.Add(ref table, slot) = Entry(ip, h);
+                Unsafe.Add(ref table, slot) = Entry(ip, h) + bias;
                 var reference = entry >> 24;
                 var off = ip - reference - 1;
 
@@ -75,7 +87,7 @@ public static partial class StringCompressor
                 var nextEntry = 0L;
                 if (ip + 3 < n)
                 {
-                    nextEntry = Probe(ref table, ref src, ip + 1, ref nextH, out nextSlot);
+                    nextEntry = Probe(ref table, bias, ref src, ip + 1, ref nextH, out nextSlot);
                 }
 
                 // All the tests are combined without short cuts into one branch, which is well
@@ -90,11 +102,11 @@ public static partial class StringCompressor
                     var len = (int)MatchLength(ref src, (nint)reference, ip, Math.Min(n - ip - 2, maxRef));
                     op = (int)EmitReference(ref dst, op, lit, (nint)off, len);
                     lit = 0;
-                    h = Remember(ref table, ref src, ip + len - 2);
+                    h = Remember(ref table, bias, ref src, ip + len - 2);
                     ip += len;
                     if (ip < n - 2)
                     {
-                        entry = Probe(ref table, ref src, ip, ref h, out slot);
+                        entry = Probe(ref table, bias, ref src, ip, ref h, out slot);
                     }
 
                     continue;
@@ -151,13 +163,16 @@ public static partial class StringCompressor
         return (nint)(((h ^ (h << 5)) >> shift) & (HSIZE - 1));
     }
 
-    /// <summary>Moves the hash <paramref name="h"/> on to position <paramref name="at"/>; the table entry for it, and its slot.</summary>
+    /// <summary>
+    /// Moves the hash <paramref name="h"/> on to position <paramref name="at"/>; the table entry for
+    /// it, less this call's <paramref name="bias"/>, and its slot.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static long Probe(ref long table, ref byte src, nint at, ref uint h, out nint slot)
+    private static long Probe(ref long table, long bias, ref byte src, nint at, ref uint h, out nint slot)
     {
         h = (h << 8) | Unsafe.Add(ref src, at + 2);
         slot = Slot(h);
-        return Unsafe.Add(ref table, slot);
+        return Unsafe.Add(ref table, slot) - bias;
     }
 
     /// <summary>A table entry: the position, and the three bytes from it, which are the low bytes of the hash there.</summary>
@@ -169,13 +184,13 @@ public static partial class StringCompressor
     /// the table; the hash at the second, which the next position's hash goes on from.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static uint Remember(ref long table, ref byte src, nint p)
+    private static uint Remember(ref long table, long bias, ref byte src, nint p)
     {
         // The four bytes from p on, read at once as a big-endian word: its top three bytes are the
         // first hash, the whole word the second.
         var word = BinaryPrimitives.ReverseEndianness(Unsafe.ReadUnaligned<uint>(ref Unsafe.Add(ref src, p)));
-        Unsafe.Add(ref table, Slot(word >> 8)) = Entry(p, word >> 8);
-        Unsafe.Add(ref table, Slot(word)) = Entry(p + 1, word);
+        Unsafe.Add(ref table, Slot(word >> 8)) = Entry(p, word >> 8) + bias;
+        Unsafe.Add(ref table, Slot(word)) = Entry(p + 1, word) + bias;
         return word;
     }
 
@@ -237,5 +252,32 @@ public static partial class StringCompressor
         }
 
         return len;
+    }
+
+    /// <summary>
+    /// A thread's match table: the input position last seen for each hash plus the base of the
+    /// call that stored it, shifted above the three bytes found there, so that telling a match
+    /// needs no read of the input at the earlier position.
+    /// </summary>
+    private sealed class MatchTable
+    {
+        /// <summary>The entries; 0, like any entry at or below the current base, stands for none.</summary>
+        public readonly long[] Entries = new long[HSIZE];
+
+        private long next;
+
+        /// <summary>The base for a call on <paramref name="length"/> bytes, above every position stored so far.</summary>
+        public long Take(int length)
+        {
+            if (next > MaxTableBase)
+            {
+                Array.Clear(Entries);
+                next = 0;
+            }
+
+            var taken = next;
+            next += length;
+            return taken;
+        }
     }
 }

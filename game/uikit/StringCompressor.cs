@@ -12,6 +12,12 @@ namespace Game.UiKit;
 /// </summary>
 public static partial class StringCompressor
 {
+    /// <summary>
+    /// The result size from which skipping the zeroing pays: arrays this large go to the large
+    /// object heap, whose memory is not zeroed ahead.
+    /// </summary>
+    private const int UninitializedFrom = 85_000;
+
     /// <summary>Base64 of the LZF-compressed UTF-16 little-endian code units of <paramref name="input"/>.</summary>
     public static string GetCompressedString(string input) => Convert.ToBase64String(Compress(ToUtf16(input)));
 
@@ -107,10 +113,15 @@ public static partial class StringCompressor
         return Expand(input, output, ref ip, ref op) == Expansion.Done ? op : 0;
     }
 
-    /// <summary>The result array is filled at once, so it is not zeroed first; at a megabyte that saves a pass over it.</summary>
+    /// <summary>
+    /// The first <paramref name="count"/> bytes of <paramref name="buffer"/> in an array of their own.
+    /// A large result is filled at once, so it is not zeroed first: at a megabyte that saves a pass
+    /// over it. A small one is a plain array, whose allocation is the quicker path; its memory
+    /// comes zeroed in bulk anyway.
+    /// </summary>
     private static byte[] ExactCopy(byte[] buffer, int count)
     {
-        var result = GC.AllocateUninitializedArray<byte>(count);
+        var result = count < UninitializedFrom ? new byte[count] : GC.AllocateUninitializedArray<byte>(count);
         buffer.AsSpan(0, count).CopyTo(result);
         return result;
     }

@@ -32,13 +32,14 @@ public sealed partial class CfgEncoder
             return this;
         }
 
-        var body = RentBody().Add("len", arr.Length);
+        var lengthAt = OpenBody(tag);
+        Add("len", arr.Length);
         foreach (var v in arr)
         {
-            body.Add(ListElementTag, v);
+            Add(ListElementTag, v);
         }
 
-        return Add(tag, body);
+        return CloseBody(lengthAt);
     }
 
     /// <summary>One entry per pair, the key in decimal as its tag; null writes nothing.</summary>
@@ -65,6 +66,7 @@ public sealed partial class CfgEncoder
     /// <summary>Leaves out a null or empty dictionary; a reader must then start from an empty one.</summary>
     public CfgEncoder Add_IfNotEmpty(string tag, Dictionary<string, string>? dic) => dic is null || dic.Count == 0 ? this : Add(tag, dic);
 
+    /// <summary>The elements are written into this encoder's text as the entry's body; <paramref name="addElement"/> writes a plain value.</summary>
     private CfgEncoder AddList<T>(string tag, List<T>? list, Action<CfgEncoder, T> addElement)
     {
         if (list is null)
@@ -72,12 +74,12 @@ public sealed partial class CfgEncoder
             return this;
         }
 
-        var body = RentBody();
+        var lengthAt = OpenBody(tag);
         foreach (var v in list)
         {
-            addElement(body, v);
+            addElement(this, v);
         }
 
-        return Add(tag, body);
+        return CloseBody(lengthAt);
     }
 }

@@ -19,7 +19,7 @@ public sealed partial class CfgEncoder
         }
 
         var types = KnownClasses<T>.Types;
-        var body = RentBody();
+        var body = new CfgEncoder();
         foreach (var v in lst)
         {
             CfgListWriter.AddElement(body, v, types);
@@ -65,7 +65,7 @@ public sealed partial class CfgEncoder
     public CfgEncoder Add<T>(string tag, List<T>? lst, ListMetaData? ld)
         where T : ICfg?
     {
-        var elements = RentBody();
+        var elements = new CfgEncoder();
         if (lst is not null)
         {
             var types = KnownClasses<T>.Types;
@@ -91,7 +91,7 @@ public sealed partial class CfgEncoder
             }
         }
 
-        return Add(tag, RentBody().Add(ListMetaTag, ld).Add(ListTag, elements));
+        return Add(tag, new CfgEncoder().Add(ListMetaTag, ld).Add(ListTag, elements));
     }
 
     /// <summary>
@@ -106,7 +106,7 @@ public sealed partial class CfgEncoder
             return this;
         }
 
-        var body = RentBody();
+        var body = new CfgEncoder();
         foreach (var v in lst)
         {
             CfgListWriter.AddTagged(body, v);
@@ -123,7 +123,7 @@ public sealed partial class CfgEncoder
     public CfgEncoder Add_Abstract<T>(string tag, List<T>? val, ListMetaData? ld)
         where T : IGotClassTag?
     {
-        var elements = RentBody();
+        var elements = new CfgEncoder();
         if (val is not null)
         {
             for (var i = 0; i < val.Count; i++)
@@ -139,7 +139,7 @@ public sealed partial class CfgEncoder
             }
         }
 
-        return Add(tag, RentBody().Add(ListMetaTag, ld).Add(ListTag, elements));
+        return Add(tag, new CfgEncoder().Add(ListMetaTag, ld).Add(ListTag, elements));
     }
 
     /// <summary>The class tags already say what each element is; <paramref name="tts"/> is not needed to write.</summary>
@@ -174,7 +174,7 @@ public sealed partial class CfgEncoder
             return this;
         }
 
-        var body = RentBody();
+        var body = new CfgEncoder();
         foreach (var inner in lst)
         {
             body.Add_IfNotEmpty(ListElementTag, inner);

@@ -94,6 +94,6 @@ public sealed partial class CfgEncoder
             return this;
         }
 
-        return Add(tag, RentBody().Add(typeTag.ClassTag, CfgNesting.EncodeNested(typeTag, typeTag.ClassTag)));
+        return Add(tag, new CfgEncoder().Add(typeTag.ClassTag, CfgNesting.EncodeNested(typeTag, typeTag.ClassTag)));
     }
 }

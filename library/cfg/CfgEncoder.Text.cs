@@ -1,32 +1,27 @@
 namespace Library.Cfg;
 
-// The encoder's text store: pooled buffers, nested bodies linked by reference, one write of the whole tree.
+// The encoder's text store: a stretch of the thread's one buffer, nested bodies joined in place.
 public sealed partial class CfgEncoder
 {
-    // A nested body is never copied into each enclosing level: it is linked by reference, and the
-    // whole tree is written out once when the outermost text is taken, so nesting costs time and
-    // memory in proportion to the text whatever the depth. The working buffers are pooled and go
-    // back to the pool once their text is in a string; an encoder whose buffers went back reads its
-    // text from that string. Text is only ever appended, so a link remembers the length it saw and
-    // later appends to the nested encoder do not leak into the outer text.
-
-    private const int FirstBufferSize = 256;
-
-    private char[]? chars;
-    private int count;
+    // Every encoder writes at the top of its thread's buffer (CfgTextBuffer). A body made for an
+    // entry is written there right after the encoder it goes into, so nesting it only moves its
+    // text right by the entry's header, in the same buffer: a whole tree of objects costs no
+    // buffer of its own per body, and taking the outermost text is one copy into the result
+    // string. An encoder that is not at the top when it writes moves its text to the top first.
+    //
+    // Where the text lives (home):
+    //   null               nothing written yet;
+    //   CfgTextBuffer      open: buffer.Chars[start .. start + length], this encoder's stretch;
+    //   CfgEncoder         nested: the host's text at [start .. start + length);
+    //   string             taken: the string itself (start is 0).
+    // Text is only ever appended, so a nested encoder keeps finding its text in its host's, and
+    // text appended to it later (which moves it to a stretch of its own) does not reach the host.
+    private object? home;
+    private int start;
     private int length;
-    private Link[]? links;
-    private int linkCount;
-    private string? text;
 
-    // Once released, the text is source[offset .. offset + length].
-    private string? source;
-    private int offset;
-
-    // Levels of linked bodies inside this one: writing the text out recurses that deep.
+    // Levels of bodies inside this one, so that bodies joined by hand are held to the nesting limit.
     private int nested;
-
-    private readonly record struct Link(int At, int Length, CfgEncoder Body);
 
     private void AppendNested(string tag, CfgEncoder body)
     {
@@ -42,52 +37,84 @@ public sealed partial class CfgEncoder
         }
 
         nested = Math.Max(nested, body.nested + 1);
-        var length = body.length;
-        AppendHeader(tag, length);
-        if (links is null)
+        if (body.home is CfgTextBuffer buffer && buffer.IsCurrent && body.start + body.length == buffer.Top)
         {
-            links = CfgBufferPool<Link>.Rent(4);
-        }
-        else if (linkCount == links.Length)
-        {
-            var grown = CfgBufferPool<Link>.Rent(linkCount * 2);
-            links.AsSpan(0, linkCount).CopyTo(grown);
-            CfgBufferPool<Link>.Return(links, clear: true);
-            links = grown;
+            if (length == 0 || (ReferenceEquals(home, buffer) && start + length == body.start))
+            {
+                JoinInPlace(tag, body, buffer);
+                return;
+            }
+
+            // Between this text and the body lie only bodies that were copied elsewhere (a wrapper
+            // made after the body it wraps): the body slides down over them.
+            if (ReferenceEquals(home, buffer) && buffer.SlideDown(body.start, start + length))
+            {
+                body.start = start + length;
+                JoinInPlace(tag, body, buffer);
+                return;
+            }
         }
 
-        links[linkCount++] = new Link(count, length, body);
-        this.length += length;
-        Append(Splitter);
+        var room = Room(tag.Length + CfgNumberText.MaxLength + 3 + body.length);
+        var pos = WriteHeader(room, tag, body.length);
+        body.TextSpan().CopyTo(room[pos..]);
+        var at = length + pos;
+        pos += body.length;
+        room[pos++] = Splitter;
+        Wrote(pos);
+        if (body.home is CfgTextBuffer)
+        {
+            body.LetGo();
+            body.home = this;
+            body.start = at;
+        }
+    }
+
+    /// <summary>
+    /// The body is the last stretch of the buffer and starts where this encoder's text ends (or this
+    /// one is still empty): it moves right by its header, and the entry is this encoder's text now.
+    /// </summary>
+    private void JoinInPlace(string tag, CfgEncoder body, CfgTextBuffer buffer)
+    {
+        Span<char> digits = stackalloc char[CfgNumberText.MaxLength];
+        var headerLength = tag.Length + CfgNumberText.FormatLength(body.length, digits) + 2;
+        buffer.Reserve(headerLength + 1);
+        var chars = buffer.Chars;
+        var at = body.start;
+        chars.AsSpan(at, body.length).CopyTo(chars.AsSpan(at + headerLength));
+        WriteHeader(chars.AsSpan(at), tag, body.length);
+        chars[at + headerLength + body.length] = Splitter;
+
+        // The body's hold on the buffer passes to this encoder, or ends when this one holds already.
+        if (length == 0)
+        {
+            (home as CfgTextBuffer)?.Unhold();
+            home = buffer;
+            start = at;
+        }
+        else
+        {
+            buffer.Unhold();
+        }
+
+        length += headerLength + body.length + 1;
+        buffer.Top = start + length;
+        body.home = this;
+        body.start = at + headerLength - start;
     }
 
     internal void AppendEntry(string tag, scoped ReadOnlySpan<char> data)
     {
-        EnsureCapacity(tag.Length + data.Length + CfgNumberText.MaxLength + 3);
-        var span = chars.AsSpan(count);
+        var span = Room(tag.Length + data.Length + CfgNumberText.MaxLength + 3);
         var pos = WriteHeader(span, tag, data.Length);
         data.CopyTo(span[pos..]);
         pos += data.Length;
         span[pos++] = Splitter;
-        count += pos;
-        length += pos;
+        Wrote(pos);
     }
 
-    private void AppendFloatEntry(string tag, float val)
-    {
-        EnsureCapacity(tag.Length + CfgNumberText.MaxLength + 6);
-        var written = CfgNumberText.WriteEntry(chars.AsSpan(count), tag, val);
-        count += written;
-        length += written;
-    }
-
-    private void AppendHeader(string tag, int dataLength)
-    {
-        EnsureCapacity(tag.Length + CfgNumberText.MaxLength + 2);
-        var pos = WriteHeader(chars.AsSpan(count), tag, dataLength);
-        count += pos;
-        length += pos;
-    }
+    private void AppendFloatEntry(string tag, float val) =>
+        Wrote(CfgNumberText.WriteEntry(Room(tag.Length + CfgNumberText.MaxLength + 6), tag, val));
 
     private static int WriteHeader(Span<char> span, string tag, int dataLength)
     {
@@ -98,146 +125,93 @@ public sealed partial class CfgEncoder
         return pos;
     }
 
-    private void Append(char c)
-    {
-        EnsureCapacity(1);
-        chars![count++] = c;
-        length++;
-    }
-
     private void Append(ReadOnlySpan<char> text)
     {
-        EnsureCapacity(text.Length);
-        text.CopyTo(chars.AsSpan(count));
-        count += text.Length;
-        length += text.Length;
+        text.CopyTo(Room(text.Length));
+        Wrote(text.Length);
     }
 
-    private void EnsureCapacity(int extra)
+    /// <summary>
+    /// The free buffer right after this encoder's text, at least <paramref name="extra"/> characters;
+    /// <see cref="Wrote"/> then takes what was written into it.
+    /// </summary>
+    private Span<char> Room(int extra)
     {
-        text = null;
-        if (chars is null)
+        if (home is CfgTextBuffer buffer && start + length == buffer.Top && buffer.IsCurrent)
         {
-            Revive(extra);
-            return;
+            buffer.Reserve(extra);
+            return buffer.Chars.AsSpan(buffer.Top);
         }
 
-        var need = count + extra;
-        if (need <= chars.Length)
-        {
-            return;
-        }
-
-        var grown = CfgBufferPool<char>.Rent(Math.Max(need, chars.Length * 2));
-        chars.AsSpan(0, count).CopyTo(grown);
-        CfgBufferPool<char>.Return(chars);
-        chars = grown;
+        return MoveToTop(extra);
     }
 
-    /// <summary>Gives a fresh or released encoder a buffer again, holding its text so far.</summary>
-    private void Revive(int extra)
+    private void Wrote(int count)
     {
-        chars = CfgBufferPool<char>.Rent(Math.Max(FirstBufferSize, length + extra));
-        if (source is not null)
+        length += count;
+        ((CfgTextBuffer)home!).Top += count;
+    }
+
+    /// <summary>Copies this encoder's text to the top of the thread's buffer, which becomes its stretch.</summary>
+    private Span<char> MoveToTop(int extra)
+    {
+        var buffer = CfgTextBuffer.ForWriting(length + extra);
+        var at = buffer.Top;
+        TextSpan().CopyTo(buffer.Chars.AsSpan(at));
+
+        // Held before the old stretch goes, so a buffer moved within does not start over meanwhile.
+        buffer.Hold();
+        LetGo();
+        home = buffer;
+        start = at;
+        buffer.Top = at + length;
+        return buffer.Chars.AsSpan(buffer.Top);
+    }
+
+    /// <summary>Gives up this encoder's stretch of a buffer, if it holds one.</summary>
+    private void LetGo()
+    {
+        if (home is CfgTextBuffer buffer)
         {
-            source.AsSpan(offset, length).CopyTo(chars);
-            source = null;
+            buffer.Release(start, start + length);
+        }
+    }
+
+    /// <summary>This encoder's text where it lies now: in a buffer, in a host's text or in its string.</summary>
+    private ReadOnlySpan<char> TextSpan()
+    {
+        var at = 0;
+        var encoder = this;
+        while (encoder.home is CfgEncoder host)
+        {
+            at += encoder.start;
+            encoder = host;
         }
 
-        count = length;
+        return encoder.home switch
+        {
+            CfgTextBuffer buffer => buffer.Chars.AsSpan(encoder.start + at, length),
+            string text => text.AsSpan(at, length),
+            _ => default,
+        };
     }
 
     private string Materialize()
     {
-        if (text is not null)
+        if (home is string taken)
         {
-            return text;
+            return taken;
         }
 
-        if (chars is null)
+        var text = length == 0 ? "" : new string(TextSpan());
+        if (home is CfgTextBuffer buffer)
         {
-            text = source is null ? "" : source.Substring(offset, length);
-            return text;
+            buffer.Release(start, start + length);
+            buffer.RetireIfCrowded();
         }
 
-        text = linkCount == 0
-            ? new string(chars, 0, count)
-            : string.Create(length, this, static (span, encoder) => encoder.WriteTo(span));
-        Release(text, 0, length);
+        home = text;
+        start = 0;
         return text;
-    }
-
-    /// <summary>Writes the first <c>destination.Length</c> characters of this encoder's text.</summary>
-    private void WriteTo(Span<char> destination)
-    {
-        if (chars is null)
-        {
-            source.AsSpan(offset, destination.Length).CopyTo(destination);
-            return;
-        }
-
-        var own = 0;
-        var written = 0;
-        for (var i = 0; i < linkCount && written < destination.Length; i++)
-        {
-            var link = links![i];
-            written += CopyOwn(own, link.At - own, destination[written..]);
-            own = link.At;
-            var room = Math.Min(link.Length, destination.Length - written);
-            if (room > 0)
-            {
-                link.Body.WriteTo(destination.Slice(written, room));
-                written += room;
-            }
-        }
-
-        CopyOwn(own, count - own, destination[written..]);
-    }
-
-    /// <summary>
-    /// Hands the buffers of every encoder whose whole text is now in <paramref name="text"/>
-    /// back to the pool. One that grew after it was nested keeps its own.
-    /// </summary>
-    private void Release(string text, int offset, int written)
-    {
-        if (chars is null || written != length)
-        {
-            return;
-        }
-
-        var own = 0;
-        var at = offset;
-        for (var i = 0; i < linkCount; i++)
-        {
-            var link = links![i];
-            at += link.At - own;
-            own = link.At;
-            link.Body.Release(text, at, link.Length);
-            at += link.Length;
-        }
-
-        CfgBufferPool<char>.Return(chars);
-        if (links is not null)
-        {
-            CfgBufferPool<Link>.Return(links, clear: true);
-        }
-
-        chars = null;
-        links = null;
-        linkCount = 0;
-        count = 0;
-        source = text;
-        this.offset = offset;
-        if (recyclable)
-        {
-            Recycle();
-        }
-    }
-
-    private int CopyOwn(int from, int count, Span<char> destination)
-    {
-        var n = Math.Min(count, destination.Length);
-        chars.AsSpan(from, n).CopyTo(destination);
-        return n;
     }
 }

@@ -82,8 +82,7 @@ public sealed partial class CfgEncoder
     private CfgEncoder AddValue<T>(string tag, T value, CfgValueBodies.BodyWriter<T> write, int room = CfgValueBodies.SmallRoom)
     {
         var lengthDigits = room < 100 ? 2 : 3;
-        EnsureCapacity(tag.Length + room + lengthDigits + 3);
-        var span = chars.AsSpan(count);
+        var span = Room(tag.Length + room + lengthDigits + 3);
         var p = CfgNumberText.CopyTag(span, tag);
         span[p++] = Splitter;
         var bodyAt = p + lengthDigits + 1;
@@ -97,8 +96,7 @@ public sealed partial class CfgEncoder
 
         p += n;
         span[p++] = Splitter;
-        count += p;
-        length += p;
+        Wrote(p);
         return this;
     }
 }

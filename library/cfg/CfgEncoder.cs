@@ -37,8 +37,8 @@ public sealed partial class CfgEncoder
     /// </summary>
     public static ICfgSerializeNestedReferences? keeper;
 
-    private UnrecognizedTagsList? toUnlock;
-    private Action<CfgEncoder>? beforeTaken;
+    // What taking the text does besides; few encoders have any, so it lives apart from the text's fields.
+    private TakenSteps? whenTaken;
 
     /// <summary>Makes a body on demand; a null result writes no entry.</summary>
     public delegate CfgEncoder? EncodeDelegate();
@@ -52,7 +52,7 @@ public sealed partial class CfgEncoder
     /// </summary>
     public CfgEncoder Lock(UnrecognizedTagsList tags)
     {
-        toUnlock = tags;
+        (whenTaken ??= new TakenSteps()).ToUnlock = tags;
         tags.locked = true;
         return this;
     }
@@ -63,13 +63,13 @@ public sealed partial class CfgEncoder
     /// </summary>
     internal CfgEncoder BeforeTaken(Action<CfgEncoder> finish)
     {
-        beforeTaken += finish;
+        (whenTaken ??= new TakenSteps()).BeforeTaken += finish;
         return this;
     }
 
     /// <summary>
     /// The whole text, nested bodies written in, built once and then returned as is until the next
-    /// append. Releases the locked list and hands the working buffers back to the pool.
+    /// append. Releases the locked list and gives this encoder's stretch of the thread's buffer back.
     /// </summary>
     public override string ToString()
     {
@@ -80,15 +80,20 @@ public sealed partial class CfgEncoder
     /// <summary>Taking the text, by <see cref="ToString"/> or by nesting, writes the closing entries and releases the locked list.</summary>
     private void Finish()
     {
-        if (beforeTaken is { } finish)
+        if (whenTaken is not { } steps)
         {
-            beforeTaken = null;
+            return;
+        }
+
+        if (steps.BeforeTaken is { } finish)
+        {
+            steps.BeforeTaken = null;
             finish(this);
         }
 
-        if (toUnlock is not null)
+        if (steps.ToUnlock is not null)
         {
-            toUnlock.locked = false;
+            steps.ToUnlock.locked = false;
         }
     }
 
@@ -107,8 +112,9 @@ public sealed partial class CfgEncoder
     }
 
     /// <summary>
-    /// Writes <paramref name="cody"/>'s text as the data of one entry, linked rather than copied; null
-    /// writes nothing. Text appended to <paramref name="cody"/> afterwards does not reach this entry.
+    /// Writes <paramref name="cody"/>'s text as the data of one entry, joined in place when it was written
+    /// right after this encoder's text; null writes nothing. Text appended to <paramref name="cody"/>
+    /// afterwards does not reach this entry.
     /// </summary>
     public CfgEncoder Add(string tag, CfgEncoder? cody)
     {
@@ -124,4 +130,11 @@ public sealed partial class CfgEncoder
 
     /// <summary>The body <paramref name="cody"/> makes, as one entry; nothing when the delegate or its result is null.</summary>
     public CfgEncoder Add(string tag, EncodeDelegate? cody) => cody is null ? this : Add(tag, cody());
+
+    /// <summary>The closing entries to write and the kept list to release when the text is taken.</summary>
+    private sealed class TakenSteps
+    {
+        public Action<CfgEncoder>? BeforeTaken;
+        public UnrecognizedTagsList? ToUnlock;
+    }
 }

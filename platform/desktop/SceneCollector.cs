@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Platform.Desktop;
 
-/// <summary>Gathers what the 3D pass draws this frame from the scene: visible mesh renderers and the main light.</summary>
+/// <summary>Gathers what the 3D pass draws this frame from the scene: visible mesh renderers, terrains and the main light.</summary>
 internal sealed class SceneCollector
 {
     private static readonly int ColorId = Shader.PropertyToID("_Color");
@@ -126,7 +126,52 @@ internal sealed class SceneCollector
             }
         }
 
+        CollectTerrains(camera);
         return draws;
+    }
+
+    /// <summary>Each visible terrain's ground, lit and painted with its first layer's texture repeated at the layer's tile size.</summary>
+    private void CollectTerrains(Camera camera)
+    {
+        for (var t = 0; t < Terrain.ActiveTerrains.Count; t++)
+        {
+            var terrain = Terrain.ActiveTerrains[t];
+            if (!terrain.IsActiveAndEnabled || (camera.CullingMask & (1 << terrain.SceneObject.Layer)) == 0 || terrain.Mesh is not { VertexCount: > 0 } mesh)
+            {
+                continue;
+            }
+
+            var gpu = meshes.Get(mesh);
+            if (gpu.Parts.Length == 0)
+            {
+                continue;
+            }
+
+            // Placed by position only: the ground stays level whatever the transform's rotation and scale.
+            var world = Matrix4x4.CreateTranslation(terrain.Transform.Position);
+            var data = terrain.TerrainData!;
+            var layer = data.LayerAt(0);
+            var tiling = NoTiling;
+            Texture? texture = null;
+            if (layer is not null && !layer.IsDestroyed)
+            {
+                texture = layer.DiffuseTexture;
+                var size = data.Size;
+                tiling = new Vector4(size.X / layer.TileSize.X, size.Z / layer.TileSize.Y, layer.TileOffset.X / layer.TileSize.X, layer.TileOffset.Y / layer.TileSize.Y);
+            }
+
+            draws.Add(new MeshDraw(
+                gpu.Parts[0],
+                world,
+                Color.White,
+                textures.Get(texture),
+                Unlit: false,
+                CastsShadow: false,
+                Bounds3.Transform(gpu.Min, gpu.Max, world),
+                RenderQueues.Geometry,
+                tiling,
+                Color.Black));
+        }
     }
 
     private static (Color Color, Texture? Texture, Vector4 Tiling) Resolve(Renderer renderer, Material material, int slot)

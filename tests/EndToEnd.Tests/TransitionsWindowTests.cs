@@ -88,27 +88,5 @@ public sealed class TransitionsWindowTests : IClassFixture<TransitionsWindowTest
     }
 
     /// <summary>One run of the app on the transitions demo, shared by the checks above.</summary>
-    public sealed class Shot : IDisposable
-    {
-        private readonly string folder = Directory.CreateTempSubdirectory("brickslide-transitions-").FullName;
-        private Picture? picture;
-
-        public Picture Picture
-        {
-            get
-            {
-                if (picture is null)
-                {
-                    var png = Path.Combine(folder, "transitions.png");
-                    var result = AppRun.Run(["--scene", TransitionsScene.Name, "--frames", "60", "--screenshot", png], window: true);
-                    Assert.True(result.ExitCode == 0 && File.Exists(png), $"exit {result.ExitCode}, no screenshot: {result.Errors}");
-                    picture = Picture.Load(png);
-                }
-
-                return picture;
-            }
-        }
-
-        public void Dispose() => Directory.Delete(folder, recursive: true);
-    }
+    public sealed class Shot() : SceneShot(TransitionsScene.Name, 60);
 }

@@ -5,7 +5,7 @@ namespace Game.Content.Screens;
 
 /// <summary>
 /// The pictures of the level-flow screens, painted in code from distance fields: coin, bomb,
-/// pointing hand, restart arrow, check mark, star, a glowing disc and the frames of a twinkling
+/// pointing hand, restart arrow, check mark, star, waste bin, page chevrons, a glowing disc and the frames of a twinkling
 /// spark. Each is painted once.
 /// </summary>
 public static class FlowIcons
@@ -89,6 +89,30 @@ public static class FlowIcons
         c = Over(c, Color.FromHex("#6E5247"), Field.Capsule(p, new Vector2(-0.22f, -0.36f), new Vector2(0.22f, -0.36f), 0.035f));
         c = Over(c, Color.FromHex("#6E5247"), Field.Capsule(p, new Vector2(-0.2f, -0.5f), new Vector2(0.2f, -0.5f), 0.035f));
         return Over(c, new Color(1, 0.85f, 0.4f, 0.9f), Field.Ring(p, new Vector2(0, 0.18f), 0.26f, 0.05f) + MathF.Max(0, p.Y - 0.3f));
+    });
+
+    /// <summary>A waste bin with a lid and three grooves: the button that deletes an own level.</summary>
+    public static Texture2D Bin => Get("bin", p =>
+    {
+        var body = Field.RoundedBox(p, new Vector2(0, -0.2f), new Vector2(0.46f, 0.6f), 0.1f, 0);
+        var lid = Field.RoundedBox(p, new Vector2(0, 0.56f), new Vector2(0.66f, 0.1f), 0.05f, 0);
+        var handle = Field.RoundedBox(p, new Vector2(0, 0.7f), new Vector2(0.2f, 0.1f), 0.04f, 0);
+        var grooves = MathF.Min(
+            Field.Capsule(p, new Vector2(-0.2f, -0.56f), new Vector2(-0.2f, 0.16f), 0.06f),
+            MathF.Min(
+                Field.Capsule(p, new Vector2(0, -0.56f), new Vector2(0, 0.16f), 0.06f),
+                Field.Capsule(p, new Vector2(0.2f, -0.56f), new Vector2(0.2f, 0.16f), 0.06f)));
+        return Over(Color.Clear, Color.White, MathF.Min(MathF.Max(body, -grooves), MathF.Min(lid, handle)));
+    });
+
+    /// <summary>A bold chevron pointing right, or left when <paramref name="left"/>: the page buttons of a list.</summary>
+    public static Texture2D Chevron(bool left) => Get(left ? "chevron-left" : "chevron-right", p =>
+    {
+        var q = left ? new Vector2(-p.X, p.Y) : p;
+        var stroke = MathF.Min(
+            Field.Capsule(q, new Vector2(-0.22f, 0.52f), new Vector2(0.3f, 0), 0.16f),
+            Field.Capsule(q, new Vector2(0.3f, 0), new Vector2(-0.22f, -0.52f), 0.16f));
+        return Over(Color.Clear, Color.White, stroke);
     });
 
     /// <summary>A soft white glow, brightest in the middle, for rays behind a reward.</summary>

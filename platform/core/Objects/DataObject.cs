@@ -40,6 +40,15 @@ public abstract class DataObject : EngineObject
 
         var copy = (T)source.MemberwiseClone();
         copy.Name = $"{source.Name} (Clone)";
+        copy.OnDuplicated();
         return copy;
+    }
+
+    /// <summary>
+    /// Runs on a fresh duplicate before it is handed out, so that a type which changes an array
+    /// of its own in place can give the duplicate its own copy instead of sharing it.
+    /// </summary>
+    protected virtual void OnDuplicated()
+    {
     }
 }

@@ -127,6 +127,45 @@ public sealed class StringCompressorTests
         Assert.Equal(0, wrong);
     }
 
+    [Theory]
+    [InlineData(20_000, 4_096)]
+    [InlineData(4_096, 20_000)]
+    [InlineData(300, 300)]
+    [InlineData(9_000, 3)]
+    public void A_compression_does_not_see_the_positions_of_earlier_ones_on_its_thread(int first, int second)
+    {
+        // Two-symbol noise: nearly every slot the first call leaves holds the three bytes that the
+        // second call probes for, at a position it could reach.
+        var random = new Random(first + second);
+        byte[] Noise(int length) => Enumerable.Range(0, length).Select(_ => (byte)(random.Next(2) == 0 ? 'a' : 'b')).ToArray();
+        var earlier = Noise(first);
+        var later = Noise(second);
+
+        Assert.Equal(PlainLzf.Compress(earlier), StringCompressor.Compress(earlier));
+        Assert.Equal(PlainLzf.Compress(later), StringCompressor.Compress(later));
+        var buffer = new byte[first * 2];
+        var written = StringCompressor.lzf_compress(earlier, ref buffer);
+        Assert.Equal(PlainLzf.Compress(earlier), buffer[..written]);
+    }
+
+    [Fact]
+    public void Compressing_a_short_text_allocates_only_its_result()
+    {
+        var random = new Random(8);
+        var words = new[] { "brick", "slide", "ball", "key", "lock", "level", " ", "\n" };
+        var input = CodeUnits(string.Concat(Enumerable.Range(0, 2_000).Select(_ => words[random.Next(words.Length)]))[..2_048]);
+
+        // The thread's table and the pooled working buffer come with the first call.
+        StringCompressor.Compress(input);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var result = StringCompressor.Compress(input);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // A byte array is its 24-byte header and its bytes, rounded up to whole words.
+        Assert.Equal((24 + result.Length + 7) / 8 * 8, allocated);
+        Assert.Equal(input, StringCompressor.Decompress(result));
+    }
+
     [Fact]
     public void Unpaired_surrogates_survive()
     {
