@@ -137,10 +137,13 @@ public sealed record CommandLine
     private static string BuildUsage()
     {
         var text = new StringBuilder("usage: BrickSlide [options]");
+        static string Left(Option option) => option.Value is null ? option.Name : $"{option.Name} {option.Value}";
+
+        // The descriptions line up one column past the longest option, so none runs into its name.
+        var column = Options.Max(o => Left(o).Length) + 2;
         foreach (var option in Options)
         {
-            var left = option.Value is null ? option.Name : $"{option.Name} {option.Value}";
-            text.Append('\n').Append("  ").Append(left.PadRight(20)).Append(option.Description);
+            text.Append('\n').Append("  ").Append(Left(option).PadRight(column)).Append(option.Description);
         }
 
         return text.ToString();

@@ -48,9 +48,22 @@ internal sealed class FrameTimer
             lines.Add(string.Format(inv, "first-frame-ms {0:F1}", s * 1000));
         }
 
+        // With each load, the whole frame it happened in and the frame after it (the new scene's
+        // first draw: its uploads and the renderer's first use of its state), where they were seen.
         foreach (var (scene, frame, seconds) in loads)
         {
-            lines.Add(string.Format(inv, "scene-load {0} frame {1} ms {2:F1}", scene, frame, seconds * 1000));
+            var line = string.Format(inv, "scene-load {0} frame {1} ms {2:F1}", scene, frame, seconds * 1000);
+            if (frame <= frameSeconds.Count)
+            {
+                line += string.Format(inv, " frame-ms {0:F1}", frameSeconds[frame - 1] * 1000);
+            }
+
+            if (frame < frameSeconds.Count)
+            {
+                line += string.Format(inv, " next-frame-ms {0:F1}", frameSeconds[frame] * 1000);
+            }
+
+            lines.Add(line);
         }
 
         if (frameSeconds.Count > 0)

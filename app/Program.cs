@@ -1,3 +1,4 @@
+using Game.Content;
 using Game.Shell;
 using Platform;
 using Platform.Desktop;
@@ -72,6 +73,10 @@ public static class Program
     private static int RunWindow(CommandLine command, string first)
     {
         var timer = new FrameTimer();
+
+        // The window takes a good part of the start to open; the first scenes' own work goes on
+        // meanwhile on a worker.
+        _ = GameContent.PrepareAhead();
 
         // The window comes back as it was last closed; a size given on the command line wins,
         // and opens a window of that size rather than full screen.

@@ -70,6 +70,11 @@ internal static class GameTextCatalogue
         S("EDIT", "ЗМІНИТИ"),
         S("NEXT LEVEL", "ДАЛІ"),
         S("MY LEVEL", "МІЙ РІВЕНЬ"),
+        S("Page {0} of {1}", "Сторінка {0} з {1}"),
+        S("Delete \"{0}\"? Its stars go with it, and it cannot be brought back.", "Видалити «{0}»? Зірки цього рівня зникнуть разом із ним, і повернути його вже не вдасться."),
+        S("DELETE", "ВИДАЛИТИ"),
+        S("KEEP", "ЗАЛИШИТИ"),
+        S("\"{0}\" could not be deleted: {1}", "Не вдалося видалити «{0}»: {1}"),
 
         // Settings
         S("Settings", "Налаштування"),

@@ -73,11 +73,15 @@ public static partial class CoreUtils
 
     /// <summary>
     /// The part after the last "." or "+" (namespace and enclosing classes cut), when it is at least four
-    /// characters long and so still says something; else the whole name.
+    /// characters long and so still says something; else the whole name. Generic arguments stay whole.
     /// </summary>
     public static string SimplifyTypeName(string name)
     {
-        var cut = Math.Max(name.LastIndexOf('.'), name.LastIndexOf('+'));
+        // The arguments of a generic type ("List`1[System.Int32]") hold dots of their own; a cut
+        // among them would name the argument instead of the type.
+        var arguments = name.IndexOf('[');
+        var head = name.AsSpan(0, arguments < 0 ? name.Length : arguments);
+        var cut = head.LastIndexOfAny('.', '+');
         if (cut < 0 || name.Length - cut - 1 < 4)
         {
             return name;

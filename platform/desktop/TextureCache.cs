@@ -4,9 +4,9 @@ namespace Platform.Desktop;
 
 /// <summary>
 /// GPU copies of the engine's textures, uploaded again when a texture's content version moves,
-/// released when the texture is destroyed or has not been drawn for a while (and can still be
-/// read to upload again). Pixels go up bottom row first, the engine's row 0, so texture
-/// coordinates (origin bottom-left) need no flipping.
+/// released when the texture is destroyed or has not been drawn for a while. A texture made
+/// unreadable keeps its pixels for the host, so it is uploaded (and freed) like any other. Pixels
+/// go up bottom row first, the engine's row 0, so texture coordinates (origin bottom-left) need no flipping.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -39,7 +39,7 @@ internal sealed class TextureCache : IDisposable
         gone.Clear();
         foreach (var (texture, entry) in textures)
         {
-            if (texture.IsDestroyed || (frame - entry.LastUsed > MeshCache.IdleFrames && texture is Texture2D { IsReadable: true }))
+            if (texture.IsDestroyed || frame - entry.LastUsed > MeshCache.IdleFrames)
             {
                 Raylib.UnloadTexture(entry.Gpu);
                 gone.Add(texture);
@@ -80,11 +80,6 @@ internal sealed class TextureCache : IDisposable
         {
             entry.LastUsed = frame;
             return entry.Gpu;
-        }
-
-        if (!texture.IsReadable)
-        {
-            return entry?.Gpu ?? default;
         }
 
         entry ??= new Entry();

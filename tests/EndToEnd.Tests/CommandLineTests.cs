@@ -12,6 +12,12 @@ public sealed class CommandLineTests
         {
             Assert.Contains(flag, result.Output);
         }
+
+        // Descriptions start in one column with at least two spaces after the longest option.
+        var rows = result.Output.Split('\n').Where(l => l.StartsWith("  --", StringComparison.Ordinal)).ToList();
+        var columns = rows.Select(r => r.IndexOf("  ", 2, StringComparison.Ordinal)).ToList();
+        Assert.DoesNotContain(-1, columns);
+        Assert.Single(rows.Select((r, i) => r.Length - r[columns[i]..].TrimStart().Length).Distinct());
     }
 
     [Theory]

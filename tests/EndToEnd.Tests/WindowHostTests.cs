@@ -152,6 +152,18 @@ public sealed partial class WindowHostTests : IClassFixture<WindowHostTests.Sess
         AssertNear(Green, probe!.AtEndOfFrame!.GetPixel(270, 480));
     }
 
+    /// <summary>A camera on a red background looking along +z at a 4 x 4 quad that shows <paramref name="texture"/> unlit.</summary>
+    private static void OnAQuadFacingTheCamera(Texture texture, Vector2 offset)
+    {
+        var camera = Camera(Red);
+        camera.Transform.LocalPosition = new Vector3(0, 0, -10);
+        camera.Transform.LocalRotation = Quaternion.Identity;
+        var quad = new SceneObject("Quad");
+        quad.Transform.LocalScale = new Vector3(4, 4, 1);
+        quad.AddComponent<MeshFilter>().SharedMesh = Mesh.CreateQuad();
+        quad.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Find("Unlit/Texture")!) { MainTexture = texture, MainTextureOffset = offset };
+    }
+
     private static Camera Camera(Color background)
     {
         var so = new SceneObject("Camera");
@@ -204,19 +216,11 @@ public sealed partial class WindowHostTests : IClassFixture<WindowHostTests.Sess
         Probe? probe = null;
         Run(() =>
         {
-            var camera = Camera(Red);
-            camera.Transform.LocalPosition = new Vector3(0, 0, -10);
-            camera.Transform.LocalRotation = Quaternion.Identity;
-
-            // Left half green, right half white, seen on a quad facing the camera.
+            // Left half green, right half white.
             var texture = new Texture2D(2, 1) { FilterMode = FilterMode.Point };
             texture.SetPixels([Green, Color.White]);
             texture.Apply();
-            var quad = new SceneObject("Quad");
-            quad.Transform.LocalScale = new Vector3(4, 4, 1);
-            quad.AddComponent<MeshFilter>().SharedMesh = Mesh.CreateQuad();
-            var material = new Material(Shader.Find("Unlit/Texture")!) { MainTexture = texture, MainTextureOffset = new Vector2(offset, 0) };
-            quad.AddComponent<MeshRenderer>().SharedMaterial = material;
+            OnAQuadFacingTheCamera(texture, new Vector2(offset, 0));
             probe = new SceneObject("Probe").AddComponent<Probe>();
         });
 
@@ -224,6 +228,39 @@ public sealed partial class WindowHostTests : IClassFixture<WindowHostTests.Sess
         AssertNear(swapped ? Color.White : Green, shot.GetPixel(270 - 96, 480));
         AssertNear(swapped ? Green : Color.White, shot.GetPixel(270 + 96, 480));
         AssertNear(Red, shot.GetPixel(270 + 250, 480));
+    }
+
+    [WindowTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATextureMadeUnreadableShowsThePixelsOfItsLastApply(bool drawnBefore)
+    {
+        Probe? probe = null;
+        Run(() =>
+        {
+            // Released before the host has ever uploaded it, or drawn first and then given new
+            // pixels and released in the same Apply: either way the host draws the last pixels.
+            var texture = new Texture2D(2, 1) { FilterMode = FilterMode.Point };
+            texture.SetPixels(drawnBefore ? [Blue, Blue] : [Green, Color.White]);
+            texture.Apply(false, makeNoLongerReadable: !drawnBefore);
+            OnAQuadFacingTheCamera(texture, Vector2.Zero);
+            probe = new SceneObject("Probe").AddComponent<Probe>();
+            if (drawnBefore)
+            {
+                probe.OnFrame = frame =>
+                {
+                    if (frame == 2)
+                    {
+                        texture.SetPixels([Green, Color.White]);
+                        texture.Apply(false, makeNoLongerReadable: true);
+                    }
+                };
+            }
+        });
+
+        var shot = probe!.AtEndOfFrame!;
+        AssertNear(Green, shot.GetPixel(270 - 96, 480));
+        AssertNear(Color.White, shot.GetPixel(270 + 96, 480));
     }
 
     [WindowFact]

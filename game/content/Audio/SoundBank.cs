@@ -13,6 +13,7 @@ public static class SoundBank
     public const string MusicName = "music";
 
     private static readonly Dictionary<string, AudioClip> Clips = [];
+    private static readonly PreparedAhead<float[]> Rendered = new();
 
     /// <summary>The names of every sound, the music first.</summary>
     public static IEnumerable<string> Names => EffectSounds.All.Select(e => e.Name).Prepend(MusicName);
@@ -39,7 +40,7 @@ public static class SoundBank
     public static AudioClip Lose => Clip("lose");
 
     /// <summary>The named sound as a clip.</summary>
-    public static AudioClip Clip(string name) => Cached(name) ?? Keep(name, RenderSamples(name));
+    public static AudioClip Clip(string name) => Cached(name) ?? Keep(name, TakeSamples(name));
 
     /// <summary>
     /// The named sound as a clip, synthesised on a worker the first time so the frames go on
@@ -58,8 +59,19 @@ public static class SoundBank
             throw new ArgumentException($"no sound named '{name}'; there are: {string.Join(", ", Names)}", nameof(name));
         }
 
-        return Resources.LoadAsync(name, () => RenderSamples(name), samples => Cached(name) ?? Keep(name, samples));
+        return Resources.LoadAsync(name, () => TakeSamples(name), samples => Cached(name) ?? Keep(name, samples));
     }
+
+    /// <summary>Synthesises the sound effects on the calling worker, so that the scenes that use them only make their clips.</summary>
+    public static void RenderEffectsAhead()
+    {
+        foreach (var (name, _) in EffectSounds.All)
+        {
+            Rendered.Prepare(name, () => RenderSamples(name));
+        }
+    }
+
+    private static float[] TakeSamples(string name) => Rendered.Take(name, () => RenderSamples(name));
 
     private static AudioClip? Cached(string name) => Clips.TryGetValue(name, out var clip) && !clip.IsDestroyed ? clip : null;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Board;
+using Game.Content.Style;
 using Platform;
 
 namespace Game.Content;
@@ -18,65 +19,141 @@ public static class FacePainter
     private static readonly Dictionary<BrickSlide.Colors, Texture2D> Badges = [];
     private static readonly Dictionary<BrickSlide.Colors, Texture2D> Rings = [];
     private static readonly Color Ink = new(0.1f, 0.08f, 0.12f);
+
+    // Faces shown plain while a worker paints them: what paints them, and the engine whose frame
+    // applies the picture (an engine stopped before that frame leaves the face for the next one).
+    private static readonly Dictionary<Texture2D, (Func<Vector2, Color> Pixel, Engine Applier)> Unpainted = [];
+    private static readonly Lock OneAtATime = new();
     private static readonly Color Paper = new(1f, 0.98f, 0.94f);
 
     /// <summary>
     /// The top face of a brick of that colour and kind, with an arrow for each way its
     /// <paramref name="direction"/> and <paramref name="only"/> let it slide: a brick that may
-    /// only go left shows the one arrow to the left.
+    /// only go left shows the one arrow to the left. <paramref name="deferred"/>: see <see cref="Paint"/>.
     /// </summary>
-    public static Texture2D BrickFace(BrickSlide.Colors color, Brick.Directions direction, bool hole, Brick.SubDirections only = Brick.SubDirections.All)
+    public static Texture2D BrickFace(BrickSlide.Colors color, Brick.Directions direction, bool hole, Brick.SubDirections only = Brick.SubDirections.All, bool deferred = false)
     {
         var key = (color, direction, only, hole);
-        if (!BrickFaces.TryGetValue(key, out var texture))
+        if (!BrickFaces.TryGetValue(key, out var texture) || texture.IsDestroyed)
         {
             // The arrows are laid out once for the face, not again for each of its pixels.
             var arrows = Arrows(direction, only);
-            BrickFaces[key] = texture = Paint($"face-{color}-{direction}-{only}{(hole ? "-hole" : string.Empty)}", p => BrickPixel(p, color, arrows, hole));
+            BrickFaces[key] = texture = Paint($"face-{color}-{direction}-{only}{(hole ? "-hole" : string.Empty)}", p => BrickPixel(p, color, arrows, hole), BoardPalette.Of(color), deferred);
         }
 
+        return Finished(texture, deferred);
+    }
+
+    /// <summary>The colour's symbol on a round badge, shown over balls and keys. <paramref name="deferred"/>: see <see cref="Paint"/>.</summary>
+    public static Texture2D Badge(BrickSlide.Colors color, bool deferred = false)
+    {
+        if (!Badges.TryGetValue(color, out var texture) || texture.IsDestroyed)
+        {
+            Badges[color] = texture = Paint($"badge-{color}", p => BadgePixel(p, color), Color.Clear, deferred);
+        }
+
+        return Finished(texture, deferred);
+    }
+
+    /// <summary>A soft glowing ring in a light tint of the colour, clear inside and out. <paramref name="deferred"/>: see <see cref="Paint"/>.</summary>
+    public static Texture2D Ring(BrickSlide.Colors color, bool deferred = false)
+    {
+        if (!Rings.TryGetValue(color, out var texture) || texture.IsDestroyed)
+        {
+            Rings[color] = texture = Paint($"ring-{color}", p => RingPixel(p, color), Color.Clear, deferred);
+        }
+
+        return Finished(texture, deferred);
+    }
+
+    /// <summary>
+    /// A new face texture. Painted now; or, <paramref name="deferred"/>, shown in the flat
+    /// <paramref name="plain"/> colour at once while a worker paints it, its picture applied at
+    /// the start of a frame soon after (a level is built under the scene's opening cover, so the
+    /// frame that builds it does not also paint every face). Asked for again without deferring,
+    /// a face still being painted is finished there and then.
+    /// </summary>
+    private static Texture2D Paint(string name, Func<Vector2, Color> pixel, Color plain, bool deferred)
+    {
+        if (!deferred)
+        {
+            var painted = new Texture2D(Size, Size) { Name = name, WrapMode = TextureWrapMode.Clamp };
+            Fill(painted, PaintedPixels.Take(name, Size, pixel));
+            return painted;
+        }
+
+        // One pixel of the plain colour until the picture comes: stretched over the face, it shows the same.
+        var texture = new Texture2D(1, 1) { Name = name, WrapMode = TextureWrapMode.Clamp };
+        texture.SetPixel(0, 0, plain);
+        texture.Apply();
+        PaintSoon(texture, pixel);
         return texture;
     }
 
-    /// <summary>The colour's symbol on a round badge, shown over balls and keys.</summary>
-    public static Texture2D Badge(BrickSlide.Colors color)
+    private static void Fill(Texture2D texture, Color[] pixels)
     {
-        if (!Badges.TryGetValue(color, out var texture))
+        if (texture.Width != Size || texture.Height != Size)
         {
-            Badges[color] = texture = Paint($"badge-{color}", p => BadgePixel(p, color));
-        }
-
-        return texture;
-    }
-
-    /// <summary>A soft glowing ring in a light tint of the colour, clear inside and out.</summary>
-    public static Texture2D Ring(BrickSlide.Colors color)
-    {
-        if (!Rings.TryGetValue(color, out var texture))
-        {
-            Rings[color] = texture = Paint($"ring-{color}", p => RingPixel(p, color));
-        }
-
-        return texture;
-    }
-
-    private static Texture2D Paint(string name, Func<Vector2, Color> pixel)
-    {
-        var texture = new Texture2D(Size, Size) { Name = name, WrapMode = TextureWrapMode.Clamp };
-        var pixels = new Color[Size * Size];
-        for (var y = 0; y < Size; y++)
-        {
-            for (var x = 0; x < Size; x++)
-            {
-                var p = new Vector2(((x + 0.5f) / Size * 2f) - 1f, ((y + 0.5f) / Size * 2f) - 1f);
-                pixels[(y * Size) + x] = pixel(p);
-            }
+            texture.Reinitialize(Size, Size);
         }
 
         texture.SetPixels(pixels);
         texture.Apply();
+    }
+
+    private static void PaintSoon(Texture2D texture, Func<Vector2, Color> pixel)
+    {
+        Unpainted[texture] = (pixel, Engine.Current);
+        var name = texture.Name;
+        Resources.LoadAsync(name, () =>
+        {
+            // One face at a time: a level asks for several at once, and painting them all side by
+            // side would take the cores the software rasteriser draws the frames with.
+            lock (OneAtATime)
+            {
+                PaintedPixels.PaintAhead(name, Size, pixel);
+            }
+
+            return texture;
+        }, Finished);
+    }
+
+    /// <summary>
+    /// The face with its picture: painted now if it is still waiting for the worker, unless the
+    /// caller defers (then only a face whose engine stopped before applying it is sent again).
+    /// </summary>
+    private static Texture2D Finished(Texture2D texture, bool deferred)
+    {
+        if (!Unpainted.TryGetValue(texture, out var waiting))
+        {
+            return texture;
+        }
+
+        if (deferred)
+        {
+            if (waiting.Applier != Engine.CurrentOrNull)
+            {
+                PaintSoon(texture, waiting.Pixel);
+            }
+
+            return texture;
+        }
+
+        Unpainted.Remove(texture);
+        if (texture.IsDestroyed)
+        {
+            // Nothing shows it any more; only its painted pixels are let go.
+            PaintedPixels.Forget(texture.Name);
+        }
+        else
+        {
+            Fill(texture, PaintedPixels.Take(texture.Name, Size, waiting.Pixel));
+        }
+
         return texture;
     }
+
+    private static Texture2D Finished(Texture2D texture) => Finished(texture, deferred: false);
 
     private static Color BrickPixel(Vector2 p, BrickSlide.Colors color, Vector2[] arrows, bool hole)
     {

@@ -32,6 +32,34 @@ public static class MyLevels
         return fileName;
     }
 
+    /// <summary>
+    /// Removes an own level: its file, then its best stars, so a later level saved under the same
+    /// name starts without them. Returns null when it is gone, or why the file could not be removed;
+    /// then nothing at all is removed. A file already gone counts as removed.
+    /// </summary>
+    public static string? Delete(string fileName)
+    {
+        ArgumentNullException.ThrowIfNull(fileName);
+        if (fileName.Length == 0 || Path.GetFileName(fileName) != fileName || !fileName.EndsWith(LevelLibrary.Extension, StringComparison.OrdinalIgnoreCase))
+        {
+            // Only a plain level file name inside the folder: nothing outside it is ever removed.
+            throw new ArgumentException($"'{fileName}' is not the file name of an own level", nameof(fileName));
+        }
+
+        try
+        {
+            File.Delete(Path.Combine(Folder, fileName));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"own level '{fileName}' could not be deleted: {error.Message}");
+            return error.Message;
+        }
+
+        Settings.DeleteKey(LevelRecords.StarsKey(IdPrefix + Path.GetFileNameWithoutExtension(fileName)));
+        return null;
+    }
+
     /// <summary>Plays an own level in "Main"; afterwards the game goes to <paramref name="backTo"/> (null: the progress level).</summary>
     public static void Play(LevelFile level, string? backTo)
     {

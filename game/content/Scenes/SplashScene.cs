@@ -27,6 +27,7 @@ public static class SplashScene
         shell.AddComponent<GameUtils>();
         shell.AddComponent<FrameRateController>();
         shell.AddComponent<Splash>();
+        shell.AddComponent<TexturesAhead>();
 
         var board = new SceneObject("Board").Transform;
         Shapes.Box("Base", board, new Vector3(0, -0.35f, 0), new Vector3(6.4f, 0.5f, 4.2f), Palette.Darker(Palette.Sand, 0.08f));

@@ -36,6 +36,9 @@ public static class LevelSelectLayout
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Color BarGrey = Color.FromHex("#D9BFA3");
 
+    // The badge behind an entry's number: a level not yet played, the one in play, one completed.
+    private static readonly (string Name, Color Fill)[] Badges = [("Incomplete", Color.FromHex("#E6D2BC")), ("Active", Palette.Coral), ("Complete", Palette.Teal)];
+
     /// <summary>The strip; entry k stands for level <paramref name="levelIds"/>[k mod count], whose best stars it shows once passed.</summary>
     public static LevelSelectScreen Build(Transform parent, IReadOnlyList<string> levelIds)
     {
@@ -156,9 +159,9 @@ public static class LevelSelectLayout
         var bgs = UiStyle.Layer(rect, "Bgs");
         thumbnail.bgs = bgs;
         var number = (k + 1).ToString(CultureInfo.InvariantCulture);
-        (thumbnail.levelIncompleteBg, thumbnail.levelIncompleteText) = Background(bgs, "Incomplete", Color.FromHex("#E6D2BC"), number, Palette.InkSoft, null);
-        (thumbnail.levelActiveBg, thumbnail.levelActiveText) = Background(bgs, "Active", Palette.Coral, number, Palette.OnColour, null);
-        (thumbnail.levelCompleteBg, thumbnail.levelCompleteText) = Background(bgs, "Complete", Palette.Teal, number, Palette.OnColour, FlowIcons.Check);
+        (thumbnail.levelIncompleteBg, thumbnail.levelIncompleteText) = Background(bgs, Badges[0], number, Palette.InkSoft, null);
+        (thumbnail.levelActiveBg, thumbnail.levelActiveText) = Background(bgs, Badges[1], number, Palette.OnColour, null);
+        (thumbnail.levelCompleteBg, thumbnail.levelCompleteText) = Background(bgs, Badges[2], number, Palette.OnColour, FlowIcons.Check);
 
         for (var i = -1; i <= 1; i++)
         {
@@ -192,8 +195,21 @@ public static class LevelSelectLayout
         return bar;
     }
 
-    private static (Image Background, Image Text) Background(RectTransform bgs, string name, Color fill, string number, Color ink, Texture2D? mark)
+    /// <summary>Paints the entries' badges on the calling worker, so the scene that lays out the strip only makes their textures.</summary>
+    public static void PaintAhead()
     {
+        foreach (var (name, fill) in Badges)
+        {
+            FlowIcons.PaintBadgeAhead(name, fill);
+        }
+    }
+
+    /// <summary>Makes the badges' textures, one per step; see <see cref="FlowIcons.MakeAhead"/>.</summary>
+    public static IEnumerable<Texture2D> MakeAhead() => Badges.Select(b => FlowIcons.Badge(b.Name, b.Fill));
+
+    private static (Image Background, Image Text) Background(RectTransform bgs, (string Name, Color Fill) badge, string number, Color ink, Texture2D? mark)
+    {
+        var (name, fill) = badge;
         var bg = UiStyle.Image(bgs, name + "Bg", Color.White);
         bg.Texture = FlowIcons.Badge(name, fill);
         bg.RaycastTarget = false;

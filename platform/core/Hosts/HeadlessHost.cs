@@ -92,18 +92,26 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Steps frames for at least <paramref name="seconds"/> of unscaled time.</summary>
     public void StepSeconds(double seconds) => Step((int)Math.Ceiling((seconds / Options.FrameTime) - 1e-9));
 
-    /// <summary>Steps until <paramref name="condition"/> holds after a frame; false if the game-time limit passed first.</summary>
+    /// <summary>
+    /// Steps until <paramref name="condition"/> holds after a frame; false if the game-time limit passed first.
+    /// A frame in which game time stands still (time scale 0) counts its unscaled time towards the limit, so a paused game cannot hold a test forever.
+    /// </summary>
     public bool StepUntil(Func<bool> condition, double maxGameSeconds)
     {
         var limit = Engine.Time.GameTimeExact + maxGameSeconds;
+        var standing = 0.0;
         while (!condition())
         {
-            if (Engine.Time.GameTimeExact >= limit || Engine.QuitRequested)
+            if (Engine.Time.GameTimeExact + standing >= limit || Engine.QuitRequested)
             {
                 return condition();
             }
 
             Engine.Frame(Options.FrameTime);
+            if (Engine.Time.DeltaTime == 0)
+            {
+                standing += Engine.Time.UnscaledDeltaTime;
+            }
         }
 
         return true;

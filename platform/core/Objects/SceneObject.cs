@@ -205,13 +205,13 @@ public sealed class SceneObject : EngineObject
 
     /// <summary>
     /// A new list of every live component of type <typeparamref name="T"/> on this object and below it,
-    /// depth first; objects switched off themselves, and what is below them, count only with <paramref name="includeInactive"/>.
+    /// depth first; objects inactive in the hierarchy count only with <paramref name="includeInactive"/>.
     /// </summary>
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false)
         where T : class
     {
         var list = new List<T>();
-        CollectInChildren(list, includeInactive);
+        CollectBelow(list, includeInactive);
         return list;
     }
 
@@ -220,7 +220,7 @@ public sealed class SceneObject : EngineObject
         where T : class
     {
         results.Clear();
-        CollectInChildren(results, includeInactive);
+        CollectBelow(results, includeInactive);
     }
 
     /// <summary>This object's component, else the nearest one up the parent chain.</summary>
@@ -237,6 +237,17 @@ public sealed class SceneObject : EngineObject
         }
 
         return null;
+    }
+
+    // The walk below looks only at each object's own switch, so where it starts the parents have to be asked too:
+    // an object switched on under one switched off is inactive, as GetComponentInChildren treats it.
+    private void CollectBelow<T>(List<T> list, bool includeInactive)
+        where T : class
+    {
+        if (includeInactive || ActiveInHierarchy)
+        {
+            CollectInChildren(list, includeInactive);
+        }
     }
 
     internal void CollectInChildren<T>(List<T> list, bool includeInactive)

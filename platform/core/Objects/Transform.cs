@@ -300,12 +300,12 @@ public class Transform : Component
         list.Insert(Math.Clamp(index, 0, list.Count), this);
     }
 
-    /// <summary>Moves every direct child to the scene root, each keeping where it is in the world; they join the roots in reverse order, the last child first.</summary>
+    /// <summary>Moves every direct child to the scene root, each keeping where it is in the world; they join the end of the roots in their sibling order.</summary>
     public void DetachChildren()
     {
         while (children.Count > 0)
         {
-            children[^1].SetParent(null, true);
+            children[0].SetParent(null, true);
         }
     }
 

@@ -221,11 +221,11 @@ internal sealed class SequenceRunner(Engine engine)
                 return true;
             case WaitForSeconds w:
                 s.Wait = WaitKind.GameSeconds;
-                s.ResumeAt = engine.Time.GameTimeExact + w.Seconds;
+                s.ResumeAt = engine.Time.GameTimeExact + WaitLength(w.Seconds);
                 return true;
             case WaitForSecondsRealtime w:
                 s.Wait = WaitKind.RealSeconds;
-                s.ResumeAt = engine.Time.RealTimeExact + w.Seconds;
+                s.ResumeAt = engine.Time.RealTimeExact + WaitLength(w.Seconds);
                 return true;
             case WaitForEndOfFrame:
                 s.Wait = WaitKind.EndOfFrame;
@@ -256,6 +256,10 @@ internal sealed class SequenceRunner(Engine engine)
                 return true;
         }
     }
+
+    // A NaN length (a division by zero upstream, say) would compare false against every clock and never
+    // resume; it waits as a zero or negative length does, for the next frame.
+    private static float WaitLength(float seconds) => float.IsNaN(seconds) ? 0f : seconds;
 
     private static void DisposeAll(Sequence s)
     {

@@ -3,14 +3,14 @@ namespace Platform;
 /// <summary>Yield from a sequence to resume after this many seconds of game time.</summary>
 public sealed class WaitForSeconds(float seconds)
 {
-    /// <summary>Game seconds to wait, counted from the yield; 0 or less still waits for the next frame.</summary>
+    /// <summary>Game seconds to wait, counted from the yield; 0 or less (or NaN) still waits for the next frame.</summary>
     public float Seconds { get; } = seconds;
 }
 
 /// <summary>Yield from a sequence to resume after this many real seconds, neither scaled nor capped: it runs on through a pause.</summary>
 public sealed class WaitForSecondsRealtime(float seconds)
 {
-    /// <summary>Real seconds to wait, counted from the yield, whatever the time scale; 0 or less still waits for the next frame.</summary>
+    /// <summary>Real seconds to wait, counted from the yield, whatever the time scale; 0 or less (or NaN) still waits for the next frame.</summary>
     public float Seconds { get; } = seconds;
 }
 

@@ -54,13 +54,31 @@ public class CfgEncoderAllocationTests
         Assert.Equal(StringBytes(text.Length) + (2 * EncoderBytes()) + (count * perRecord), allocated);
     }
 
+    // Measured on a thread of its own: the encoders of earlier tests on the runner's thread (some
+    // dropped half-written on purpose) hold stretches of that thread's buffer and change when it
+    // starts over, which would add copies that belong to them, not to the write counted here.
     private static long AllocatedWhenWarm(Action write)
     {
-        write();
-        write();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        write();
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = 0;
+        Exception? failure = null;
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                write();
+                write();
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                write();
+                allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+            catch (Exception ex)
+            {
+                failure = ex;
+            }
+        });
+        thread.Start();
+        thread.Join();
+        return failure is null ? allocated : throw new InvalidOperationException("the measured write failed", failure);
     }
 
     private static long StringBytes(int length) => AllocatedWhenWarm(() => sink = new string('x', length));

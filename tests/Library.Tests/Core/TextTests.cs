@@ -13,8 +13,19 @@ public sealed class TextTests
     [InlineData("Outer+Inner.Abc", "Outer+Inner.Abc")]
     [InlineData("Plain", "Plain")]
     [InlineData("Ends.", "Ends.")]
+    [InlineData("System.Collections.Generic.List`1[System.Int32]", "List`1[System.Int32]")]
+    [InlineData("A.Map`2[System.String,Logic.Trigger]", "Map`2[System.String,Logic.Trigger]")]
+    [InlineData("Logic.Trigger[]", "Trigger[]")]
+    [InlineData("[System.Int32]", "[System.Int32]")]
+    [InlineData("", "")]
     public void SimplifyTypeName_keeps_the_last_part_when_it_has_four_characters(string name, string expected) =>
         Assert.Equal(expected, CoreUtils.SimplifyTypeName(name));
+
+    [Theory]
+    [InlineData(typeof(List<int>), "List`1[System.Int32]")]
+    [InlineData(typeof(int[]), "Int32[]")]
+    public void A_type_reads_by_its_short_name_with_its_generic_arguments_whole(Type type, string expected) =>
+        Assert.Equal(expected, CoreUtils.DisplayText(type));
 
     [Theory]
     [InlineData("a/b/", "a/b/")]

@@ -263,6 +263,33 @@ public sealed class LifecycleTests : EngineTest
         Assert.Same(b, inactive.GetComponentInChildren<Recorder>(includeInactive: true));
     }
 
+    [Theory]
+    [InlineData("off")]
+    [InlineData("off/on")]
+    [InlineData("off/on/deeper")]
+    public void TheOneAndTheManySearchesAgreeThatWhatIsBelowAnInactiveObjectIsInactive(string start)
+    {
+        Recorder on = null!, deeper = null!;
+        LoadScene(() =>
+        {
+            var off = new SceneObject("off");
+            on = Add(new SceneObject("on", off.Transform), "on");
+            deeper = Add(new SceneObject("deeper", on.Transform), "deeper");
+            off.SetActive(false);
+        });
+        var from = Host.Engine.Scene.Find(start)!;
+
+        Assert.Null(from.GetComponentInChildren<Recorder>());
+        Assert.Empty(from.GetComponentsInChildren<Recorder>());
+        var filled = new List<Recorder> { on };
+        from.GetComponentsInChildren(filled);
+        Assert.Empty(filled);
+
+        var all = from.GetComponentsInChildren<Recorder>(includeInactive: true);
+        Assert.Equal(start == "off/on/deeper" ? [deeper] : [on, deeper], all);
+        Assert.Same(all[0], from.GetComponentInChildren<Recorder>(includeInactive: true));
+    }
+
     [Fact]
     public void SiblingOrderCanBeChangedAndReparentingKeepsTheWorldPlacement()
     {
@@ -288,6 +315,24 @@ public sealed class LifecycleTests : EngineTest
 
         free.Transform.SetParent(null, keepWorld: false);
         Assert.Equal(new System.Numerics.Vector3(-4.5f, 1, 1.5f), free.Transform.Position);
+    }
+
+    [Fact]
+    public void DetachedChildrenBecomeRootsInTheirOrderWhereTheyStood()
+    {
+        LoadScene(() => { });
+        var parent = new SceneObject("parent");
+        parent.Transform.Position = new(10, 0, 0);
+        var x = new SceneObject("x", parent.Transform);
+        new SceneObject("y", parent.Transform);
+        new SceneObject("z", parent.Transform);
+
+        parent.Transform.DetachChildren();
+
+        Assert.Empty(parent.Transform.Children);
+        Assert.Equal(["parent", "x", "y", "z"], Host.Engine.Scene.Roots.Select(r => r.Name));
+        Assert.Equal([0, 1, 2, 3], Host.Engine.Scene.Roots.Select(r => r.Transform.SiblingIndex));
+        Assert.Equal(new System.Numerics.Vector3(10, 0, 0), x.Transform.Position);
     }
 
     private sealed class AddsOnDisable : Behaviour

@@ -20,6 +20,8 @@ public sealed class SequenceTests : EngineTest
         { "half a second at 60 fps", new WaitForSeconds(0.5f), 30 },
         { "zero seconds is the next frame", new WaitForSeconds(0f), 1 },
         { "real seconds", new WaitForSecondsRealtime(0.25f), 15 },
+        { "NaN seconds is the next frame, like zero", new WaitForSeconds(float.NaN), 1 },
+        { "NaN real seconds is the next frame, like zero", new WaitForSecondsRealtime(float.NaN), 1 },
     };
 
     [Theory]

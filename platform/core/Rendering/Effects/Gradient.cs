@@ -81,8 +81,24 @@ public sealed class Gradient
             throw new ArgumentException($"a gradient needs 1 to {MaxKeys} {what} keys, {keys.Length} given", nameof(keys));
         }
 
-        // A stable sort: keys at the same time keep their given order.
-        return [.. keys.Select(clean).OrderBy(time)];
+        // A stable insertion sort (there are a handful of keys at most): keys at the same time keep
+        // their given order. Written out rather than through LINQ, whose sort over these key structs
+        // is compiled afresh at run time in the frame that builds the first gradient.
+        var sorted = new TKey[keys.Length];
+        for (var i = 0; i < keys.Length; i++)
+        {
+            var key = clean(keys[i]);
+            var at = time(key);
+            var j = i;
+            for (; j > 0 && time(sorted[j - 1]) > at; j--)
+            {
+                sorted[j] = sorted[j - 1];
+            }
+
+            sorted[j] = key;
+        }
+
+        return sorted;
     }
 
     private T Sample<TKey, T>(TKey[] keys, float t, Func<TKey, float> time, Func<TKey, T> value, Func<T, T, float, T> lerp)

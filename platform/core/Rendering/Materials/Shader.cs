@@ -80,12 +80,15 @@ public sealed class Shader : EngineObject
     }
 
     /// <summary>
-    /// Defines (or redefines) a shader, for content that draws with its own shader names, and returns it.
+    /// Defines (or redefines, built-ins included) a shader, for content that draws with its own shader names, and returns it.
     /// A redefinition serves later lookups; materials made before keep the shader they were made with.
     /// </summary>
     public static Shader Define(string name, IReadOnlyDictionary<string, string>? tags = null, IEnumerable<ShaderPropertyInfo>? properties = null, string? fallback = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
+
+        // The built-ins go in first, so a definition of one of their names made before any lookup is not overwritten by them.
+        BuiltInShaders.EnsureDefined();
         var shader = new Shader(name, tags ?? new Dictionary<string, string>(), properties ?? [], fallback);
         Registry[name] = shader;
         return shader;
