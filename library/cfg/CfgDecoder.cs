@@ -16,11 +16,6 @@ public sealed partial class CfgDecoder : IEnumerable<string>
     private int position;
     private bool expectingGetData;
 
-    // The data last cut out of the text as a string, and where it starts, so that a broken field
-    // found later inside that string can be reported at its place in this text.
-    private string? handout;
-    private int handoutStart;
-
     /// <summary>
     /// The tags of the class layers being read by <see cref="DecodeTagsFor(DecodeDelegate, IKeepUnrecognizedCfg, string)"/>,
     /// outermost first; empty outside such a read. Shared by every decoder and not thread-safe.
@@ -65,18 +60,6 @@ public sealed partial class CfgDecoder : IEnumerable<string>
     /// <summary>The text this decoder reads a region of; positions count from its start.</summary>
     internal string Text => data;
 
-    internal void NoteHandout(string copy, int start)
-    {
-        handout = copy;
-        handoutStart = start;
-    }
-
-    internal bool HandedOut(string copy, out int start)
-    {
-        start = handoutStart;
-        return ReferenceEquals(handout, copy);
-    }
-
     /// <summary>
     /// The next entry's tag, or null at the end of the text. Called again before <see cref="GetData"/>,
     /// it logs the misuse and hands out the next field instead, which is the pending entry's length.
@@ -109,7 +92,8 @@ public sealed partial class CfgDecoder : IEnumerable<string>
     {
         var span = NextData();
         var copy = CfgStringCache.Get(span);
-        NoteHandout(copy, position - span.Length - 1);
+        // A broken field found later inside the copy is then reported at its place in this text.
+        CfgReadTrail.NoteHandout(this, copy, position - span.Length - 1);
         return copy;
     }
 

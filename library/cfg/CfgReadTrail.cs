@@ -9,7 +9,7 @@ namespace Library.Cfg;
 internal static class CfgReadTrail
 {
     [ThreadStatic]
-    private static CfgDecoder?[]? frames;
+    private static Frame[]? frames;
 
     [ThreadStatic]
     private static int count;
@@ -23,20 +23,20 @@ internal static class CfgReadTrail
 
     public static void Push(CfgDecoder decoder)
     {
-        frames ??= new CfgDecoder?[16];
+        frames ??= new Frame[16];
         if (count == frames.Length)
         {
             Array.Resize(ref frames, count * 2);
         }
 
-        frames[count++] = decoder;
+        frames[count++] = new Frame(decoder);
     }
 
     /// <summary>Takes <paramref name="decoder"/> off the trail, with any frame left above it by an enumeration that was not closed.</summary>
     public static void Pop(CfgDecoder decoder)
     {
         var at = count - 1;
-        while (at >= 0 && !ReferenceEquals(frames![at], decoder))
+        while (at >= 0 && !ReferenceEquals(frames![at].Decoder, decoder))
         {
             at--;
         }
@@ -50,15 +50,29 @@ internal static class CfgReadTrail
         count = at;
     }
 
+    /// <summary>Notes that <paramref name="decoder"/> handed out <paramref name="copy"/>, cut from its text at <paramref name="start"/>.</summary>
+    public static void NoteHandout(CfgDecoder decoder, string copy, int start)
+    {
+        for (var i = count - 1; i >= 0; i--)
+        {
+            ref var frame = ref frames![i];
+            if (ReferenceEquals(frame.Decoder, decoder))
+            {
+                frame.Note(copy, start);
+                return;
+            }
+        }
+    }
+
     /// <summary>Notes that <paramref name="copy"/> was cut from <paramref name="source"/> at <paramref name="start"/>, on the innermost decoder reading that text.</summary>
     public static void NoteCopy(string source, int start, string copy)
     {
         for (var i = count - 1; i >= 0; i--)
         {
-            var frame = frames![i]!;
-            if (ReferenceEquals(frame.Text, source))
+            ref var frame = ref frames![i];
+            if (ReferenceEquals(frame.Decoder.Text, source))
             {
-                frame.NoteHandout(copy, start);
+                frame.Note(copy, start);
                 return;
             }
         }
@@ -77,11 +91,11 @@ internal static class CfgReadTrail
 
         for (var i = count - 1; i >= 0; i--)
         {
-            var frame = frames![i]!;
-            if (!ReferenceEquals(frame.Text, text) && frame.HandedOut(text, out var start))
+            ref readonly var frame = ref frames![i];
+            if (ReferenceEquals(frame.Handout, text) && !ReferenceEquals(frame.Decoder.Text, text))
             {
-                position += start;
-                text = frame.Text;
+                position += frame.Start;
+                text = frame.Decoder.Text;
             }
         }
 
@@ -92,5 +106,19 @@ internal static class CfgReadTrail
     public readonly struct Scope(CfgDecoder decoder) : IDisposable
     {
         public void Dispose() => Pop(decoder);
+    }
+
+    /// <summary>A decoder on the trail and the string it last cut out of its text.</summary>
+    private struct Frame(CfgDecoder decoder)
+    {
+        public readonly CfgDecoder Decoder = decoder;
+        public string? Handout;
+        public int Start;
+
+        public void Note(string copy, int start)
+        {
+            Handout = copy;
+            Start = start;
+        }
     }
 }
