@@ -123,6 +123,18 @@ public class CfgReadPositionTests : EngineTest
     }
 
     [Fact]
+    public void A_repeated_dictionary_key_deep_inside_is_placed_in_the_outermost_text()
+    {
+        var text = W("o", W("o", W("d", "k|1|a|dup|1|b|dup|1|c|")));
+        foreach (var decode in new Action<string>[] { t => t.DecodeInto<ByString>(), t => t.DecodeInto<InPlace>() })
+        {
+            var failure = Assert.Throws<CfgReadException>(() => decode(text));
+            Assert.Contains("appears twice", failure.Reason);
+            Assert.Equal(text.LastIndexOf("dup|", StringComparison.Ordinal), failure.Position);
+        }
+    }
+
+    [Fact]
     public void Too_deep_a_nesting_is_placed_in_the_outermost_text()
     {
         var text = "x|0|";
