@@ -32,7 +32,7 @@ public sealed class EditorWindowTests
             Click(x, window, Cell(4), Row(4));
             Click(x, window, 440, 888);                 // SAVE
             var saved = Path.Combine(home, "data", "levels", "my-level.level");
-            Assert.True(WaitFor(() => File.Exists(saved), 5), $"SAVE wrote no {saved}");
+            Assert.True(Eventually.Holds(() => File.Exists(saved), 5), $"SAVE wrote no {saved}");
             var text = File.ReadAllText(saved);
             Assert.Contains("par: 2", text, StringComparison.Ordinal);
             Assert.Contains(" = brick red both hole", text, StringComparison.Ordinal);
@@ -56,7 +56,7 @@ public sealed class EditorWindowTests
                 }
 
                 Swipe(x, window, (430, 318), (250, 318));
-                won = WaitFor(() => File.Exists(settings) && File.ReadAllText(settings).Contains("stars/my/my-level", StringComparison.Ordinal), 5);
+                won = Eventually.Holds(() => File.Exists(settings) && File.ReadAllText(settings).Contains("stars/my/my-level", StringComparison.Ordinal), 5);
             }
 
             Assert.True(won, "the level was not won in the window");
@@ -108,20 +108,4 @@ public sealed class EditorWindowTests
         x.Drag(window, from, to, 6, TimeSpan.FromMilliseconds(30));
 
     private static int Pixel(float value) => (int)MathF.Round(value);
-
-    private static bool WaitFor(Func<bool> condition, double seconds)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < seconds)
-        {
-            if (condition())
-            {
-                return true;
-            }
-
-            Thread.Sleep(100);
-        }
-
-        return condition();
-    }
 }

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace EndToEnd.Tests;
 
 /// <summary>
@@ -53,24 +51,8 @@ public sealed class OwnLevelsWindowTests : IDisposable
         x.Click(window, 168, 591, Held);               // DELETE
 
         var gone = Path.Combine(levels, "level-7.level");
-        Assert.True(WaitFor(() => !File.Exists(gone), 5), "level 7 was not deleted in the window");
+        Assert.True(Eventually.Holds(() => !File.Exists(gone), 5), "level 7 was not deleted in the window");
         Assert.Equal(6, Directory.GetFiles(levels).Length);
         Assert.False(app.HasExited, "the game quit");
-    }
-
-    private static bool WaitFor(Func<bool> condition, double seconds)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < seconds)
-        {
-            if (condition())
-            {
-                return true;
-            }
-
-            Thread.Sleep(100);
-        }
-
-        return condition();
     }
 }
