@@ -69,20 +69,20 @@ public static class FileSaveUtils
         SaveToAssetsFolder(subFolder, fileName, extension, texture.EncodeToPNG());
 
     /// <summary>Writes <paramref name="texture"/> as PNG to <paramref name="subFolder"/>/<paramref name="fileName"/> under <see cref="OutsideOfAssetsFolder"/>; <paramref name="extension"/> comes with its dot.</summary>
-    public static void SaveTextureOutsideAssetsFolder(string subFolder, string fileName, string extension, Texture2D texture)
-    {
-        var bytes = texture.EncodeToPNG();
-        AtomicFile.Write(CreateDirectoryPath(OutsideOfAssetsFolder, subFolder, fileName, extension), stream => stream.Write(bytes));
-    }
+    public static void SaveTextureOutsideAssetsFolder(string subFolder, string fileName, string extension, Texture2D texture) =>
+        WritePng(OutsideOfAssetsFolder, subFolder, fileName, extension, texture);
 
     /// <summary>
     /// Writes <paramref name="texture"/> as PNG to <paramref name="subFolder"/>/<paramref name="fileName"/> plus <paramref name="extension"/>
     /// (with its dot) in the persistent folder, which a player can always write to, and returns the file's path.
     /// </summary>
-    public static string SaveTextureToPersistentFolder(string subFolder, string fileName, string extension, Texture2D texture)
+    public static string SaveTextureToPersistentFolder(string subFolder, string fileName, string extension, Texture2D texture) =>
+        WritePng(Application.PersistentDataPath, subFolder, fileName, extension, texture);
+
+    private static string WritePng(string root, string subFolder, string fileName, string extension, Texture2D texture)
     {
         var bytes = texture.EncodeToPNG();
-        var path = CreateDirectoryPath(Application.PersistentDataPath, subFolder, fileName, extension);
+        var path = CreateDirectoryPath(root, subFolder, fileName, extension);
         AtomicFile.Write(path, stream => stream.Write(bytes));
         return path;
     }
